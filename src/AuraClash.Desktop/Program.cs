@@ -1,0 +1,6 @@
+namespace AuraClash.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

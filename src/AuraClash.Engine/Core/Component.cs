@@ -1,0 +1,28 @@
+namespace AuraClash.Engine.Core;
+
+/// <summary>Something attached to a game object.</summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        GameObject.RemoveComponentNow(this);
+    }
+
+    /// <summary>Called by the owner when the component leaves; behaviours run their disable/destroy hooks here.</summary>
+    internal virtual void OnRemoved() => IsDestroyed = true;
+}

@@ -1,0 +1,251 @@
+using AuraClash.Engine.Platform;
+using AuraClash.Engine.Routines;
+
+namespace AuraClash.Engine.Core;
+
+/// <summary>
+/// Owns one running game: its clock, random sources, scenes, objects and routines, and steps one frame in a fixed
+/// order. Each thread has at most one current host; tests make a fresh one each so nothing leaks between them.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    [ThreadStatic] private static Host? t_current;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Obj, float Remaining)> _delayedDestroy = new();
+    private bool _behavioursRemoved;
+
+    public Host(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        t_current = this;
+        Clock = new FrameClock();
+        Random = new RandomSource(Options.Seed);
+        Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
+        Log = new Log();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this, Clock);
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static Host Current => t_current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static bool HasCurrent => t_current != null;
+
+    public HostOptions Options { get; }
+    public FrameClock Clock { get; }
+    public RandomSource Random { get; }
+    public RandomSource Cosmetic { get; }
+    public Log Log { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Single instances of the game, by type; they die with the host.</summary>
+    public Dictionary<Type, object> Singletons { get; } = new();
+
+    /// <summary>Called first in every frame: the backend or a test feeds input here.</summary>
+    public event Action? PollingInput;
+
+    /// <summary>Called after tweens have advanced, for facilities that step late in the frame.</summary>
+    public event Action? LateFrame;
+
+    /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
+    public event Action? BuildingFrame;
+
+    /// <summary>Set when the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Makes this host the current one on the calling thread.</summary>
+    public void MakeCurrent() => t_current = this;
+
+    /// <summary>Steps <paramref name="frames"/> frames of the fixed length.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) StepFrame(Options.FixedDeltaTime);
+    }
+
+    /// <summary>Steps one frame of the given real length.</summary>
+    public void StepFrame(float unscaledDelta)
+    {
+        t_current = this;
+        PollingInput?.Invoke();
+        Clock.Advance(unscaledDelta);
+        Guard(Scenes.Step);
+        RunStarts();
+        RunUpdates();
+        Routines.ResumeFrame();
+        RunLateUpdates();
+        LateFrame?.Invoke();
+        RunDestroys();
+        BuildingFrame?.Invoke();
+        Routines.ResumeEndOfFrame();
+    }
+
+    /// <summary>Behaviours alive in this host (for diagnostics and searches).</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var b in _behaviours)
+        {
+            if (b.IsDestroyed || b is not T t) continue;
+            var scene = b.GameObject.Scene;
+            if (scene == null || !scene.IsRunning) continue;
+            if (includeInactive || b.IsActiveAndEnabled) return t;
+        }
+        return null;
+    }
+
+    internal void Register(Behaviour b) => _behaviours.Add(b);
+
+    /// <summary>Object became active: Awake once, then OnEnable when the behaviour is enabled.</summary>
+    internal void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Call(b, static x => x.Awake());
+            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        }
+        TryEnable(b);
+    }
+
+    internal void TryEnable(Behaviour b)
+    {
+        if (b.EnabledCalled || !b.Enabled || b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (!b.Awoken)
+        {
+            Activate(b);
+            return;
+        }
+        b.EnabledCalled = true;
+        Call(b, static x => x.OnEnable());
+        if (!b.Started && !b.InStartQueue && b.EnabledCalled)
+        {
+            b.InStartQueue = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    internal void TryDisable(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        b.StopAllRoutines();
+        Call(b, static x => x.OnDisable());
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var b in _startBatch)
+        {
+            b.InStartQueue = false;
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.EnabledCalled) continue; // queued again when enabled
+            b.Started = true;
+            Call(b, static x => x.Start());
+        }
+        _startBatch.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.HasUpdate || !b.Started || !b.EnabledCalled) continue;
+            if (Options.RethrowExceptions) b.Update();
+            else Call(b, static x => x.Update());
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.HasLateUpdate || !b.Started || !b.EnabledCalled) continue;
+            if (Options.RethrowExceptions) b.LateUpdate();
+            else Call(b, static x => x.LateUpdate());
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
+
+    internal void QueueDelayedDestroy(EngineObject obj, float seconds) => _delayedDestroy.Add((obj, seconds));
+
+    private void RunDestroys()
+    {
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, remaining) = _delayedDestroy[i];
+            remaining -= Clock.DeltaTime;
+            if (remaining > 0f && !obj.IsDestroyed)
+            {
+                _delayedDestroy[i] = (obj, remaining);
+                continue;
+            }
+            _delayedDestroy.RemoveAt(i);
+            EngineObject.Destroy(obj);
+        }
+
+        // Destroying can queue more (OnDestroy destroying others); drain until quiet.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            obj.DestroyNow();
+            _behavioursRemoved = true;
+        }
+        _destroyQueue.Clear();
+
+        if (_behavioursRemoved)
+        {
+            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _behavioursRemoved = false;
+        }
+    }
+
+    internal void NoteRemoved() => _behavioursRemoved = true;
+
+    private void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        if (Options.RethrowExceptions)
+        {
+            hook(b);
+            return;
+        }
+        try { hook(b); }
+        catch (Exception e) { ReportException(e, b); }
+    }
+
+    private void Guard(Action step)
+    {
+        if (Options.RethrowExceptions) { step(); return; }
+        try { step(); }
+        catch (Exception e) { Log.Error($"Frame step failed: {e}"); }
+    }
+
+    internal void ReportException(Exception e, Behaviour? source)
+    {
+        if (Options.RethrowExceptions) throw new InvalidOperationException($"{source?.GetType().Name} on '{source?.GameObject.Name}' failed: {e.Message}", e);
+        Log.Error($"{source?.GetType().Name} on '{source?.GameObject.Name}': {e}");
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (t_current == this) t_current = null;
+    }
+}

@@ -1,0 +1,19 @@
+namespace AuraClash.Engine.Core;
+
+public sealed class HostOptions
+{
+    /// <summary>Seed of the gameplay random source; the cosmetic source is seeded from it too.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Fixed logic step in seconds.</summary>
+    public float FixedDeltaTime { get; init; } = 1f / 60f;
+
+    /// <summary>Where preferences, save files and the log live; null keeps everything in memory (tests).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Exceptions thrown by game code: rethrown (tests) or logged and survived (the shipped game).</summary>
+    public bool RethrowExceptions { get; init; } = true;
+
+    /// <summary>The folder that holds "content/"; defaults to the folder of the running binaries.</summary>
+    public string? ContentRoot { get; init; }
+}

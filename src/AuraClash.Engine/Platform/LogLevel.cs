@@ -1,0 +1,8 @@
+namespace AuraClash.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

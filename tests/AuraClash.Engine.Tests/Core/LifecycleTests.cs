@@ -1,0 +1,82 @@
+using System.Collections;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Routines;
+
+namespace AuraClash.Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Host _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_and_destroy_waits_for_the_end_of_the_frame()
+    {
+        var go = new GameObject("a");
+        var r = go.AddComponent<Recorder>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.Calls);
+
+        _host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+
+        r.Calls.Clear();
+        EngineObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        _host.Step();
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(new[] { "Update", "LateUpdate", "OnDisable", "OnDestroy" }, r.Calls);
+    }
+
+    [Fact]
+    public void An_inactive_parent_stops_its_children_and_defers_their_awake()
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        _host.Step(2);
+        Assert.Empty(r.Calls);
+
+        parent.SetActive(true);
+        _host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+
+        r.Calls.Clear();
+        parent.SetActive(false);
+        _host.Step();
+        Assert.Equal(new[] { "OnDisable" }, r.Calls);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public int Stage;
+        public IEnumerator GameTime() { yield return new WaitForSeconds(0.5f); Stage = 1; }
+        public IEnumerator RealTime() { yield return new WaitForSecondsRealtime(0.5f); Stage = 2; }
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void Game_time_waits_stand_still_at_time_scale_zero(bool gameTime, int expectedStage)
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        w.StartRoutine(gameTime ? w.GameTime() : w.RealTime());
+        _host.Clock.TimeScale = 0f;
+        _host.Step(60);
+        Assert.Equal(expectedStage, w.Stage);
+    }
+}
