@@ -1,0 +1,7 @@
+namespace AuraClash.Engine.Rendering;
+
+public enum BlendMode
+{
+    Normal,
+    Additive,
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Engine.Rendering;
+
+/// <summary>
+/// What is to be seen this frame: commands over one shared vertex buffer. Cleared and refilled every frame;
+/// the buffers grow once and are then reused, so a warm frame allocates nothing.
+/// Consecutive triangle batches with the same state merge into one command.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private Vertex[] _vertices = new Vertex[4096];
+    private int _commandCount;
+    private int _vertexCount;
+    private int _sequence;
+
+    public int CommandCount => _commandCount;
+    public int VertexCount => _vertexCount;
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _commandCount);
+    public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>The world camera of this frame (set by whoever draws the world).</summary>
+    public CameraView Camera { get; set; } = CameraView.Default;
+
+    /// <summary>Background colour behind the world.</summary>
+    public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.14f);
+
+    public void Clear()
+    {
+        _commandCount = 0;
+        _vertexCount = 0;
+        _sequence = 0;
+    }
+
+    /// <summary>Reserves room for <paramref name="count"/> vertices (a multiple of 3) in a batch of the given state and returns it to fill.</summary>
+    public Span<Vertex> AddTriangles(in DrawState state, int count)
+    {
+        EnsureVertices(count);
+        int start = _vertexCount;
+        _vertexCount += count;
+        ref var last = ref LastCommandIfMergeable(state);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref last))
+        {
+            last.VertexCount += count;
+        }
+        else
+        {
+            ref var cmd = ref NewCommand(DrawCommandKind.Triangles, state);
+            cmd.VertexStart = start;
+            cmd.VertexCount = count;
+        }
+        return _vertices.AsSpan(start, count);
+    }
+
+    /// <summary>A quad from four corners (counter-clockwise from bottom-left) with UVs and one colour.</summary>
+    public void AddQuad(in DrawState state, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var v = AddTriangles(state, 6);
+        var uvBl = new Vector2(uvMin.X, uvMax.Y);
+        var uvBr = uvMax;
+        var uvTr = new Vector2(uvMax.X, uvMin.Y);
+        var uvTl = uvMin;
+        v[0] = new Vertex(bl, uvBl, color);
+        v[1] = new Vertex(br, uvBr, color);
+        v[2] = new Vertex(tr, uvTr, color);
+        v[3] = new Vertex(bl, uvBl, color);
+        v[4] = new Vertex(tr, uvTr, color);
+        v[5] = new Vertex(tl, uvTl, color);
+    }
+
+    /// <summary>A filled convex polygon (points in order), one colour, through a transform.</summary>
+    public void AddConvexPolygon(in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color color)
+    {
+        if (points.Length < 3) return;
+        var v = AddTriangles(state, (points.Length - 2) * 3);
+        var p0 = Vector2.Transform(points[0], transform);
+        int k = 0;
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            v[k++] = new Vertex(p0, Vector2.Zero, color);
+            v[k++] = new Vertex(Vector2.Transform(points[i], transform), Vector2.Zero, color);
+            v[k++] = new Vertex(Vector2.Transform(points[i + 1], transform), Vector2.Zero, color);
+        }
+    }
+
+    /// <summary>A straight segment of the given width.</summary>
+    public void AddLine(in DrawState state, Vector2 a, Vector2 b, float width, Color color)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len <= 1e-6f) return;
+        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
+        AddQuad(state, a - n, b - n, b + n, a + n, Vector2.Zero, Vector2.One, color);
+    }
+
+    /// <summary>A filled circle made of <paramref name="segments"/> slices.</summary>
+    public void AddCircle(in DrawState state, Vector2 center, float radius, Color color, int segments = 24)
+    {
+        if (segments < 3) segments = 3;
+        var v = AddTriangles(state, segments * 3);
+        float step = MathF.Tau / segments;
+        var prev = center + new Vector2(radius, 0);
+        for (int i = 1; i <= segments; i++)
+        {
+            var next = center + new Vector2(MathF.Cos(step * i), MathF.Sin(step * i)) * radius;
+            int k = (i - 1) * 3;
+            v[k] = new Vertex(center, Vector2.Zero, color);
+            v[k + 1] = new Vertex(prev, Vector2.Zero, color);
+            v[k + 2] = new Vertex(next, Vector2.Zero, color);
+            prev = next;
+        }
+    }
+
+    /// <summary>Text; position is the top-left of the text's box in its draw space.</summary>
+    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        ref var cmd = ref NewCommand(DrawCommandKind.Text, state);
+        cmd.Text = text;
+        cmd.TextPosition = position;
+        cmd.FontSize = fontSize;
+        cmd.Color = color;
+        cmd.Rotation = rotation;
+    }
+
+    public void PushClip(Rect canvasRect)
+    {
+        ref var cmd = ref NewCommand(DrawCommandKind.PushClip, DrawState.Canvas());
+        cmd.ClipRect = canvasRect;
+    }
+
+    public void PopClip() => NewCommand(DrawCommandKind.PopClip, DrawState.Canvas());
+
+    private ref DrawCommand LastCommandIfMergeable(in DrawState s)
+    {
+        if (_commandCount == 0) return ref System.Runtime.CompilerServices.Unsafe.NullRef<DrawCommand>();
+        ref var last = ref _commands[_commandCount - 1];
+        if (last.Kind == DrawCommandKind.Triangles && last.Space == s.Space && last.SortingLayer == s.SortingLayer &&
+            last.SortingOrder == s.SortingOrder && last.Blend == s.Blend && last.Material == s.Material &&
+            ReferenceEquals(last.Texture, s.Texture) && last.VertexStart + last.VertexCount == _vertexCount)
+            return ref last;
+        return ref System.Runtime.CompilerServices.Unsafe.NullRef<DrawCommand>();
+    }
+
+    private ref DrawCommand NewCommand(DrawCommandKind kind, in DrawState s)
+    {
+        if (_commandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        ref var cmd = ref _commands[_commandCount++];
+        cmd = default;
+        cmd.Kind = kind;
+        cmd.Space = s.Space;
+        cmd.SortingLayer = s.SortingLayer;
+        cmd.SortingOrder = s.SortingOrder;
+        cmd.Blend = s.Blend;
+        cmd.Material = s.Material;
+        cmd.Texture = s.Texture;
+        cmd.Sequence = _sequence++;
+        return ref cmd;
+    }
+
+    private void EnsureVertices(int extra)
+    {
+        if (_vertexCount + extra <= _vertices.Length) return;
+        int size = _vertices.Length;
+        while (size < _vertexCount + extra) size *= 2;
+        Array.Resize(ref _vertices, size);
+    }
+}

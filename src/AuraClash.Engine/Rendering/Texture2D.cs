@@ -1,0 +1,63 @@
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Engine.Rendering;
+
+/// <summary>
+/// An RGBA picture made in code. The backend uploads it once, and again only when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    private static int s_nextId;
+
+    public Texture2D(int width, int height, string name = "texture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row-major RGBA bytes, the first row at the top.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it sees a new value.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling; false keeps hard pixels.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Repeat outside 0–1 (scrolling beams and backdrops) instead of clamping.</summary>
+    public bool Repeat { get; set; }
+
+    /// <summary>Set when the texture is no longer needed; the backend frees its copy.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.R);
+        Pixels[i + 1] = ToByte(c.G);
+        Pixels[i + 2] = ToByte(c.B);
+        Pixels[i + 3] = ToByte(c.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Apply() => Version++;
+
+    public void Release() => IsReleased = true;
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
