@@ -1,3 +1,4 @@
+using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Routines;
 
@@ -46,6 +47,9 @@ public sealed class Host : IDisposable
     public Preferences Preferences { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The colliders of this host and the queries against them.</summary>
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
