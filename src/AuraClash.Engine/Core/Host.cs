@@ -1,6 +1,7 @@
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
 
@@ -29,6 +30,7 @@ public sealed class Host : IDisposable
         Log = new Log();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
+        Tweens = new TweenManager(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -46,6 +48,9 @@ public sealed class Host : IDisposable
 
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The running tweens, advanced after LateUpdate.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
@@ -84,6 +89,7 @@ public sealed class Host : IDisposable
         RunUpdates();
         Routines.ResumeFrame();
         RunLateUpdates();
+        Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
         BuildingFrame?.Invoke();
