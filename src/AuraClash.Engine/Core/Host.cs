@@ -1,5 +1,6 @@
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 
@@ -31,6 +32,7 @@ public sealed class Host : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
         Tweens = new TweenManager(this);
+        Pools = new PoolManager(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -51,6 +53,9 @@ public sealed class Host : IDisposable
 
     /// <summary>The running tweens, advanced after LateUpdate.</summary>
     public TweenManager Tweens { get; }
+
+    /// <summary>The object pools by name.</summary>
+    public PoolManager Pools { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
