@@ -1,6 +1,8 @@
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
 
@@ -30,6 +32,8 @@ public sealed class Host : IDisposable
         Preferences = new Preferences(Options.DataFolder, Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
+        Tweens = new TweenManager(this);
+        Pools = new PoolManager(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -50,6 +54,12 @@ public sealed class Host : IDisposable
 
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The running tweens, advanced after LateUpdate.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The object pools by name.</summary>
+    public PoolManager Pools { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
@@ -88,6 +98,7 @@ public sealed class Host : IDisposable
         RunUpdates();
         Routines.ResumeFrame();
         RunLateUpdates();
+        Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
         BuildingFrame?.Invoke();
