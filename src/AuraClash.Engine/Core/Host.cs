@@ -1,3 +1,4 @@
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Routines;
 
@@ -28,6 +29,7 @@ public sealed class Host : IDisposable
         Log = new Log();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
+        Input = new InputSystem(Log, Options.DataFolder);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -42,6 +44,9 @@ public sealed class Host : IDisposable
     public Log Log { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Devices, virtual controls and scripted input; settled right after <see cref="PollingInput"/>.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
@@ -74,6 +79,7 @@ public sealed class Host : IDisposable
     {
         t_current = this;
         PollingInput?.Invoke();
+        Input.BeginFrame();
         Clock.Advance(unscaledDelta);
         Guard(Scenes.Step);
         RunStarts();
