@@ -27,6 +27,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        Preferences = new Preferences(Options.DataFolder, Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
     }
@@ -41,6 +42,9 @@ public sealed class Host : IDisposable
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
     public Log Log { get; }
+
+    /// <summary>The player's preferences, in "prefs.json" of the data folder (in memory without one).</summary>
+    public Preferences Preferences { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
 
