@@ -1,3 +1,4 @@
+using AuraClash.Engine.Audio;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
@@ -53,6 +54,9 @@ public sealed class Host : IDisposable
     /// <summary>Devices, virtual controls and scripted input; settled right after <see cref="PollingInput"/>.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>Audio sources' voices, master volume and the mixer; handed to the mixer before the frame is drawn.</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
 
@@ -96,6 +100,7 @@ public sealed class Host : IDisposable
         RunLateUpdates();
         LateFrame?.Invoke();
         RunDestroys();
+        Audio.EndFrame(Clock.UnscaledDeltaTime);
         BuildingFrame?.Invoke();
         Routines.ResumeEndOfFrame();
     }
