@@ -2,7 +2,7 @@ using AuraClash.Engine.Core;
 
 namespace AuraClash.Game.Boot;
 
-/// <summary>A plain single instance of the running game, created on first access and gone with the host.</summary>
+/// <summary>A plain single instance, made on first access and kept by the running host.</summary>
 public abstract class Singleton<T> where T : Singleton<T>, new()
 {
     public static T I
@@ -10,8 +10,8 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
         get
         {
             var singletons = Host.Current.Singletons;
-            if (singletons.TryGetValue(typeof(T), out var known) && known is T instance) return instance;
-            instance = new T();
+            if (singletons.TryGetValue(typeof(T), out var held) && held is T existing) return existing;
+            var instance = new T();
             singletons[typeof(T)] = instance;
             return instance;
         }
