@@ -67,7 +67,7 @@ public sealed class RaylibInput
     private void CollectMouse()
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _raw.ReportMousePosition(CanvasMapping.WindowToCanvas(Raylib.GetMousePosition(), window));
+        _raw.ReportMousePosition(CanvasMapping.WindowToCanvas(Raylib.GetMousePosition(), window), Raylib.IsCursorOnScreen());
         Mouse(EngineMouseButton.Left, RaylibMouseButton.Left);
         Mouse(EngineMouseButton.Right, RaylibMouseButton.Right);
         Mouse(EngineMouseButton.Middle, RaylibMouseButton.Middle);

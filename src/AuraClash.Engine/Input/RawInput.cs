@@ -25,6 +25,7 @@ public sealed class RawInput
     private int _typedCount;
     private float _wheelPending;
     private Vector2 _mouseReported;
+    private bool _mouseInsideReported;
 
     public RawInput()
     {
@@ -46,7 +47,11 @@ public sealed class RawInput
 
     public void ReportMouseButton(MouseButton button, bool held) => _mouse.Report((int)button, held);
     public void NoteMousePressed(MouseButton button) => _mouse.NotePress((int)button);
-    public void ReportMousePosition(Vector2 canvasPosition) => _mouseReported = canvasPosition;
+    public void ReportMousePosition(Vector2 canvasPosition, bool insideWindow = true)
+    {
+        _mouseReported = canvasPosition;
+        _mouseInsideReported = insideWindow;
+    }
     public void AddWheel(float notches) => _wheelPending += notches;
 
     /// <summary>A typed character; control characters are dropped (keys carry those).</summary>
@@ -73,6 +78,7 @@ public sealed class RawInput
         }
         _mouse.BeginFrame();
         MousePosition = _mouseReported;
+        IsMouseInWindow = _mouseInsideReported;
         WheelDelta = _wheelPending;
         _wheelPending = 0f;
         Array.Copy(_typedPending, _typed, _typedPendingCount);
@@ -97,6 +103,10 @@ public sealed class RawInput
     public bool AnyKeyPressed() => _keys.AnyPressed();
 
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>False before the mouse first moved over the window and while it is outside.</summary>
+    public bool IsMouseInWindow { get; private set; }
+
     public bool IsMouseHeld(MouseButton button) => _mouse.IsHeld((int)button);
     public bool WasMousePressed(MouseButton button) => _mouse.WasPressed((int)button);
     public bool WasMouseReleased(MouseButton button) => _mouse.WasReleased((int)button);

@@ -102,6 +102,25 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void Settling_a_frame_of_input_allocates_nothing()
+    {
+        var input = _host.Input;
+        input.Raw.Gamepad(0).ReportConnected(true, "pad");
+        for (int i = 0; i < 20; i++) Script.Wait(3).Press("ATK").Axis("Horizontal", 1f, 2).Hold("BLOCK", 2);
+        input.BeginFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            input.Raw.ReportKey(Key.J, frame % 2 == 0);
+            input.Raw.Gamepad(0).ReportAxis(GamepadAxis.LeftX, frame / 60f);
+            input.BeginFrame();
+            _ = input.Controls.GetButtonDown("ATK") | input.Controls.GetAxis("Vertical") > 0f;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_autopilot_pressing_from_its_update_is_seen_the_next_frame()
     {
         var pilot = new GameObject("pilot").AddComponent<Pilot>();

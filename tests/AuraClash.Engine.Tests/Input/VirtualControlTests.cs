@@ -254,8 +254,10 @@ public sealed class VirtualControlTests : IDisposable
         Input.Raw.AddTypedChar('h');
         Input.Raw.AddTypedChar('\b');
         Input.Raw.AddTypedChar('i');
+        Assert.False(Input.Raw.IsMouseInWindow);
         _host.Step();
         Assert.Equal(new Vector2(640f, 360f), Input.Raw.MousePosition);
+        Assert.True(Input.Raw.IsMouseInWindow);
         Assert.Equal(3f, Input.Raw.WheelDelta);
         Assert.Equal("hi", Input.Raw.TypedText.ToString());
         _host.Step();
