@@ -20,6 +20,7 @@ public sealed class Host : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float Remaining)> _delayedDestroy = new();
     private bool _behavioursRemoved;
+    private readonly Action _sceneStep; // made once: a method group passed each frame would allocate a delegate
 
     public Host(HostOptions? options = null)
     {
@@ -30,6 +31,7 @@ public sealed class Host : IDisposable
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
         Scenes = new SceneManager(this);
+        _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
@@ -89,7 +91,7 @@ public sealed class Host : IDisposable
         t_current = this;
         PollingInput?.Invoke();
         Clock.Advance(unscaledDelta);
-        Guard(Scenes.Step);
+        Guard(_sceneStep);
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
