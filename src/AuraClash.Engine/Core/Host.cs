@@ -1,6 +1,7 @@
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Pooling;
+using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 
@@ -30,6 +31,9 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        Preferences = new Preferences(Options.DataFolder, Log);
+        if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
+        Platform = Options.Platform?.Invoke(Log) ?? new HeadlessPlatform();
         Scenes = new SceneManager(this);
         _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
@@ -47,6 +51,14 @@ public sealed class Host : IDisposable
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
     public Log Log { get; }
+
+    /// <summary>The player's preferences, in "prefs.json" of the data folder (in memory without one).</summary>
+    public Preferences Preferences { get; }
+    /// <summary>The machine's services: data folder, device identifier, open-URL, network, HTTP, haptics.</summary>
+    public IPlatformServices Platform { get; }
+
+    /// <summary>What is to be seen this frame: cleared, then filled by every active renderer, before <see cref="BuildingFrame"/>.</summary>
+    public DrawList DrawList { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
 
@@ -72,9 +84,9 @@ public sealed class Host : IDisposable
     public event Action? BuildingFrame;
 
     /// <summary>Set when the game asked to quit.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Platform.QuitRequested;
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => Platform.RequestQuit();
 
     /// <summary>Makes this host the current one on the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
@@ -99,6 +111,8 @@ public sealed class Host : IDisposable
         Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
+        DrawList.Clear();
+        RunRenderers();
         BuildingFrame?.Invoke();
         Routines.ResumeEndOfFrame();
     }
@@ -196,6 +210,23 @@ public sealed class Host : IDisposable
             if (Options.RethrowExceptions) b.LateUpdate();
             else Call(b, static x => x.LateUpdate());
         }
+    }
+
+    private void RunRenderers()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (_behaviours[i] is not Renderer r || !r.Started || !r.EnabledCalled) continue;
+            if (Options.RethrowExceptions) r.Draw(DrawList);
+            else DrawGuarded(r);
+        }
+    }
+
+    private void DrawGuarded(Renderer r)
+    {
+        try { r.Draw(DrawList); }
+        catch (Exception e) { ReportException(e, r); }
     }
 
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
