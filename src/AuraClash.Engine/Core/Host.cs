@@ -23,6 +23,7 @@ public sealed class Host : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float Remaining)> _delayedDestroy = new();
     private bool _behavioursRemoved;
+    private readonly Action _sceneStep; // made once: a method group passed each frame would allocate a delegate
 
     public Host(HostOptions? options = null)
     {
@@ -36,6 +37,7 @@ public sealed class Host : IDisposable
         if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
         Platform = Options.Platform?.Invoke(Log) ?? new HeadlessPlatform();
         Scenes = new SceneManager(this);
+        _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
         Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
@@ -111,7 +113,7 @@ public sealed class Host : IDisposable
         PollingInput?.Invoke();
         Input.BeginFrame();
         Clock.Advance(unscaledDelta);
-        Guard(Scenes.Step);
+        Guard(_sceneStep);
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
