@@ -1,3 +1,4 @@
+using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Routines;
 
@@ -26,6 +27,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        Preferences = new Preferences(Options.DataFolder, Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
     }
@@ -40,8 +42,14 @@ public sealed class Host : IDisposable
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
     public Log Log { get; }
+
+    /// <summary>The player's preferences, in "prefs.json" of the data folder (in memory without one).</summary>
+    public Preferences Preferences { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The colliders of this host and the queries against them.</summary>
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
