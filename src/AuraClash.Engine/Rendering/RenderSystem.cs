@@ -54,6 +54,8 @@ public sealed class RenderSystem
             list.ClearColor = camera.BackgroundColor;
         }
 
+        float pixelHeight = MathF.Max(1f, Viewport.PixelRect.Height);
+        Shapes.PixelSize = list.Camera.HalfHeight * 2f / pixelHeight;
         _layers.Clear();
         var behaviours = _host.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
@@ -63,6 +65,7 @@ public sealed class RenderSystem
             if (b is Renderer r) r.Draw(list);
             else if (b is ICanvasLayer layer) InsertByOrder(layer);
         }
+        Shapes.PixelSize = Viewport.CanvasHeight / pixelHeight;
         for (int i = 0; i < _layers.Count; i++) _layers[i].DrawCanvas(list);
         _layers.Clear();
         list.Sort();

@@ -15,16 +15,28 @@ public static class Shapes
     [ThreadStatic] private static Vector2[]? t_world;
     [ThreadStatic] private static int[]? t_indices;
 
-    private const int MinSegments = 8;
-    private const int MaxSegments = 96;
+    [ThreadStatic] private static float t_pixelSize;
 
-    /// <summary>Segments for a round edge of this radius so that the chord error stays around a quarter unit after the transform.</summary>
+    private const int MinSegments = 8;
+    private const int MaxSegments = 128;
+
+    /// <summary>
+    /// Size of one screen pixel in the units being drawn into, so round edges get just enough segments. The render
+    /// system sets it for the world and for the canvas each frame; other callers may set it too.
+    /// </summary>
+    public static float PixelSize
+    {
+        get => t_pixelSize > 0f ? t_pixelSize : 0.01f;
+        set => t_pixelSize = value;
+    }
+
+    /// <summary>Segments for a round edge of this radius so that the chord error stays under half a pixel after the transform.</summary>
     public static int SegmentsFor(float radius, in Matrix3x2 transform)
     {
         float scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
+        float tolerance = PixelSize * 0.4f;
         float r = radius * scale;
-        if (r <= 0.5f) return MinSegments;
-        const float tolerance = 0.25f;
+        if (r <= tolerance * 2f) return MinSegments;
         float step = 2f * MathF.Acos(MathF.Max(0f, 1f - tolerance / r));
         int n = step <= 1e-4f ? MaxSegments : (int)MathF.Ceiling(MathF.Tau / step);
         return Math.Clamp(n, MinSegments, MaxSegments);
