@@ -1,6 +1,9 @@
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Pooling;
+using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
 
@@ -28,8 +31,12 @@ public sealed class Host : IDisposable
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
         Preferences = new Preferences(Options.DataFolder, Log);
+        if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
+        Platform = Options.Platform?.Invoke(Log) ?? new HeadlessPlatform();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
+        Tweens = new TweenManager(this);
+        Pools = new PoolManager(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -45,11 +52,22 @@ public sealed class Host : IDisposable
 
     /// <summary>The player's preferences, in "prefs.json" of the data folder (in memory without one).</summary>
     public Preferences Preferences { get; }
+    /// <summary>The machine's services: data folder, device identifier, open-URL, network, HTTP, haptics.</summary>
+    public IPlatformServices Platform { get; }
+
+    /// <summary>What is to be seen this frame: cleared, then filled by every active renderer, before <see cref="BuildingFrame"/>.</summary>
+    public DrawList DrawList { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
 
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The running tweens, advanced after LateUpdate.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The object pools by name.</summary>
+    public PoolManager Pools { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
@@ -64,9 +82,9 @@ public sealed class Host : IDisposable
     public event Action? BuildingFrame;
 
     /// <summary>Set when the game asked to quit.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Platform.QuitRequested;
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => Platform.RequestQuit();
 
     /// <summary>Makes this host the current one on the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
@@ -88,8 +106,11 @@ public sealed class Host : IDisposable
         RunUpdates();
         Routines.ResumeFrame();
         RunLateUpdates();
+        Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
+        DrawList.Clear();
+        RunRenderers();
         BuildingFrame?.Invoke();
         Routines.ResumeEndOfFrame();
     }
@@ -187,6 +208,23 @@ public sealed class Host : IDisposable
             if (Options.RethrowExceptions) b.LateUpdate();
             else Call(b, static x => x.LateUpdate());
         }
+    }
+
+    private void RunRenderers()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (_behaviours[i] is not Renderer r || !r.Started || !r.EnabledCalled) continue;
+            if (Options.RethrowExceptions) r.Draw(DrawList);
+            else DrawGuarded(r);
+        }
+    }
+
+    private void DrawGuarded(Renderer r)
+    {
+        try { r.Draw(DrawList); }
+        catch (Exception e) { ReportException(e, r); }
     }
 
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
