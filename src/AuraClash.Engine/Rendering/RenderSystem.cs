@@ -3,8 +3,10 @@ using AuraClash.Engine.Core;
 namespace AuraClash.Engine.Rendering;
 
 /// <summary>
-/// Builds the host's draw list once the frame's logic is done: clears it, takes the main camera's view, asks every
-/// active enabled renderer to draw, then every canvas layer in order, and sorts the commands for the backend.
+/// Finishes the host's draw list once the frame's logic is done. The host clears the list and has every active
+/// renderer draw into it; this then takes the main camera's view, draws every canvas layer over the world in order
+/// and sorts the commands for the backend. It also tells the shape helper how big a pixel is, so round edges are
+/// as smooth as the window needs.
 /// </summary>
 public sealed class RenderSystem
 {
@@ -15,6 +17,7 @@ public sealed class RenderSystem
     private RenderSystem(Host host)
     {
         _host = host;
+        host.LateFrame += PrepareWorld;
         host.BuildingFrame += Build;
     }
 
@@ -27,7 +30,7 @@ public sealed class RenderSystem
         return system;
     }
 
-    public DrawList DrawList { get; } = new();
+    public DrawList DrawList => _host.DrawList;
 
     /// <summary>The window the picture is shown in; the backend keeps it current (headless: the reference size).</summary>
     public Viewport Viewport { get; set; } = Viewport.Reference;
@@ -42,11 +45,20 @@ public sealed class RenderSystem
 
     internal void OnCameraDisabled(Camera2D camera) => _cameras.Remove(camera);
 
-    /// <summary>Builds the list now (the host does it every frame; tests and tools may call it directly).</summary>
+    private float PixelHeight => MathF.Max(1f, Viewport.PixelRect.Height);
+
+    /// <summary>Before the renderers draw: the camera's view and the world's pixel size.</summary>
+    private void PrepareWorld()
+    {
+        var camera = MainCamera;
+        float halfHeight = camera != null && !camera.IsDestroyed ? camera.Size : DrawList.Camera.HalfHeight;
+        Shapes.PixelSize = halfHeight * 2f / PixelHeight;
+    }
+
+    /// <summary>Adds the canvases and sorts; the host runs it every frame after the renderers (tests may call it directly).</summary>
     public void Build()
     {
         var list = DrawList;
-        list.Clear();
         var camera = MainCamera;
         if (camera != null && !camera.IsDestroyed)
         {
@@ -54,18 +66,11 @@ public sealed class RenderSystem
             list.ClearColor = camera.BackgroundColor;
         }
 
-        float pixelHeight = MathF.Max(1f, Viewport.PixelRect.Height);
-        Shapes.PixelSize = list.Camera.HalfHeight * 2f / pixelHeight;
         _layers.Clear();
         var behaviours = _host.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
-            if (b is Renderer r) r.Draw(list);
-            else if (b is ICanvasLayer layer) InsertByOrder(layer);
-        }
-        Shapes.PixelSize = Viewport.CanvasHeight / pixelHeight;
+            if (behaviours[i] is ICanvasLayer layer && behaviours[i].IsActiveAndEnabled) InsertByOrder(layer);
+        Shapes.PixelSize = Viewport.CanvasHeight / PixelHeight;
         for (int i = 0; i < _layers.Count; i++) _layers[i].DrawCanvas(list);
         _layers.Clear();
         list.Sort();
