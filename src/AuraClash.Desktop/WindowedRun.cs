@@ -2,6 +2,8 @@ using System.Diagnostics;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 
 namespace AuraClash.Desktop;
 
@@ -21,12 +23,14 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
         var clock = Stopwatch.StartNew();
         double last = 0;
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(host.Log);
+        UISystem.Of(host).Fonts = renderer.Font;
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
             bool snapshotKey = window.HandleHotkeys();
             platform.SetScreenSize(window.Width, window.Height);
+            RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = timer.Advance(now - last);
