@@ -1,5 +1,8 @@
+using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
 
@@ -26,8 +29,11 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        Preferences = new Preferences(Options.DataFolder, Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this, Clock);
+        Tweens = new TweenManager(this);
+        Pools = new PoolManager(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -40,8 +46,20 @@ public sealed class Host : IDisposable
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
     public Log Log { get; }
+
+    /// <summary>The player's preferences, in "prefs.json" of the data folder (in memory without one).</summary>
+    public Preferences Preferences { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The colliders of this host and the queries against them.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The running tweens, advanced after LateUpdate.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The object pools by name.</summary>
+    public PoolManager Pools { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
@@ -80,6 +98,7 @@ public sealed class Host : IDisposable
         RunUpdates();
         Routines.ResumeFrame();
         RunLateUpdates();
+        Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
         BuildingFrame?.Invoke();
