@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Physics;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Skills;
 
@@ -13,7 +14,7 @@ public abstract class BaseCharacter : Behaviour
 {
     public BaseCharacter _oppenent = null!;
     /// <summary>Layer(s) of the opponent's hurt box; skills add it to what they may hit.</summary>
-    public int opMask;
+    public LayerMask opMask;
     public SkeletonAnimator animator = null!;
     public FighterEffectSpam effectSpam = null!;
     public GhostEffect? ghostEffect;

@@ -213,8 +213,13 @@ public abstract class FighterControl : BaseCharacter
     /// <summary>A blow with <see cref="HitData.canBreakBlock"/> went through the opponent's guard.</summary>
     protected virtual void OnBlockBroken(HitData hit) { }
 
+    /// <summary>
+    /// A blow from the opponent's attack box or a skill. Once the fight is decided for this fighter (it is down, or
+    /// it has won) further blows are ignored, so a fight ends exactly once.
+    /// </summary>
     public override void OnGetHit(HitData hit, Vector3 position)
     {
+        if (_isDead || currentState == Win) return;
         switch (hit.hitType)
         {
             case HitType.Broken: OnGetBrokenHit(hit, position); break;
@@ -240,7 +245,6 @@ public abstract class FighterControl : BaseCharacter
 
     private void OnGetGuardableHit(HitData hit, Vector3 position, HitReactionState reaction, StateID reactionId, bool counterEffect)
     {
-        if (_isDead) return;
         if (stateID == StateID.BlockStateID)
         {
             currentState.ReloadState(null);
@@ -263,8 +267,6 @@ public abstract class FighterControl : BaseCharacter
 
     private void TakeHit(HitData hit, HitReactionState reaction, StateID reactionId)
     {
-        // A body already down takes no more blows: the fight has already been decided once.
-        if (_isDead) return;
         var before = stateID;
         OnGetDame(hit.dame);
         reaction.hitData = hit;
