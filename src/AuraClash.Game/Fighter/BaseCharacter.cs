@@ -17,7 +17,7 @@ public abstract class BaseCharacter : Behaviour
     public LayerMask opMask;
     public SkeletonAnimator animator = null!;
     public FighterEffectSpam effectSpam = null!;
-    public GhostEffect? ghostEffect;
+    public GhostEffect ghostEffect = null!;
     public AudioHandle audioHandle = null!;
     public FighterMoveController2D moveHandler = null!;
     public CharacterInfo[] levelPowerInfo = [];

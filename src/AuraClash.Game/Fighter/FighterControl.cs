@@ -2,6 +2,8 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Physics;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
+using AuraClash.Game.Fighter.States;
 using AuraClash.Game.Skills;
 
 namespace AuraClash.Game.Fighter;
@@ -169,6 +171,29 @@ public abstract class FighterControl : BaseCharacter
 
     public void RecoveryKI() => KI += 5f;
 
+    /// <summary>Makes a template of the level's data ready in the effect pool.</summary>
+    public void RegisterTemplate(string? prefab, int preloadAmount, int limitAmount) =>
+        effectSpam.AddNewPrefab(prefab, preloadAmount, limitAmount);
+
+    /// <summary>An effect from the pool at a body-frame offset, its right axis along <paramref name="direction"/>.</summary>
+    public GameObject? SpawnEffect(string? prefab, Vector3 offset, Vector3 direction)
+    {
+        var obj = effectSpam.SpawnPrefab(prefab);
+        if (obj == null) return null;
+        obj.Transform.Position = CalculatorSpawnPosition(offset);
+        if (direction != Vector3.Zero) obj.Transform.Right = direction;
+        return obj;
+    }
+
+    /// <summary>A skill spawned like an effect and launched with this fighter as its owner.</summary>
+    public BaseSkill? SpawnSkill(string? prefab, Vector3 offset, Vector3 direction, out GameObject? spawned)
+    {
+        spawned = SpawnEffect(prefab, offset, direction);
+        var skill = spawned?.GetComponent<BaseSkill>();
+        skill?.StartSkill(this);
+        return skill;
+    }
+
     /// <summary>Called by the fighter's own attack box: resolves counter and block, then strikes the opponent.</summary>
     public override void hitOpponent(Vector3 position)
     {
@@ -177,7 +202,7 @@ public abstract class FighterControl : BaseCharacter
         var hit = GetHitData(currentHitDataIndex);
         if (hit == null)
         {
-            Host.Log.Warn($"{GameObject.Name}: no hit data for {currentHitDataIndex}.");
+            GameObject.Host.Log.Warn($"{GameObject.Name}: no hit data for {currentHitDataIndex}.");
             return;
         }
         if (s == StateID.SuperMoveStateID && o == StateID.AtkComboStateID) return;

@@ -1,17 +1,11 @@
-using AuraClash.Engine.Core;
+using AuraClash.Game.Boot;
 
 namespace AuraClash.Game.Fighter;
 
 /// <summary>The lock overlays of the beam, ki blast and teleport buttons of the battle screen.</summary>
-public sealed class InputNote : Behaviour
+public sealed class InputNote : ManualSingletonComponent<InputNote>
 {
     public LockInput lockTavi = new();
     public LockInput lockKi = new();
     public LockInput lockFlash = new();
-
-    public static InputNote? I => SceneSingletons.Get<InputNote>();
-
-    protected override void Awake() => SceneSingletons.Register(this);
-
-    protected override void OnDestroy() => SceneSingletons.Unregister(this);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Game.AI;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
 
 namespace AuraClash.Game.Fighter;
@@ -93,7 +94,7 @@ public sealed class NpcControl : FighterControl
         aiControl.ResetAlertData();
     }
 
-    protected override void OnBlockBroken(HitData hit) => Host.Log.Info($"{GameObject.Name}: guard broken by {hit.index}.");
+    protected override void OnBlockBroken(HitData hit) => GameObject.Host.Log.Info($"{GameObject.Name}: guard broken by {hit.index}.");
 
     /// <summary>None in training; × 1.3 under the player's power booster, rounded half to even.</summary>
     public override void OnGetDame(int dame)

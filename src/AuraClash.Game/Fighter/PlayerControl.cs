@@ -1,4 +1,5 @@
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

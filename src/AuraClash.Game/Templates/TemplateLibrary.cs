@@ -1,3 +1,4 @@
+using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 
 namespace AuraClash.Game.Templates;
@@ -27,6 +28,9 @@ public sealed class TemplateLibrary
             return library;
         }
     }
+
+    /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
+    public Func<SkeletonData>? FighterSkeleton { get; set; }
 
     /// <summary>Adds or replaces the builder of <paramref name="path"/>.</summary>
     public void Register(string path, Func<GameObject> build) => _builders[path] = build;
