@@ -84,7 +84,7 @@ public sealed class Host : IDisposable
         t_current = this;
         PollingInput?.Invoke();
         Clock.Advance(unscaledDelta);
-        Guard(Scenes.Step);
+        StepScenes();
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
@@ -258,10 +258,11 @@ public sealed class Host : IDisposable
         catch (Exception e) { ReportException(e, b); }
     }
 
-    private void Guard(Action step)
+    // No delegate here: a method group made into an Action would allocate every frame.
+    private void StepScenes()
     {
-        if (Options.RethrowExceptions) { step(); return; }
-        try { step(); }
+        if (Options.RethrowExceptions) { Scenes.Step(); return; }
+        try { Scenes.Step(); }
         catch (Exception e) { Log.Error($"Frame step failed: {e}"); }
     }
 
