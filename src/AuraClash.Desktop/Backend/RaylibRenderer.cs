@@ -15,7 +15,7 @@ namespace AuraClash.Desktop.Backend;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    // Vertices handed to Raylib per batch check; a multiple of 3 well inside its batch buffer.
+    // Triangle corners handed to Raylib per batch check; a multiple of 3 well inside its batch buffer.
     private const int ChunkVertices = 3 * 1024;
 
     private readonly Dictionary<int, UploadedTexture> _textures = new();
@@ -93,28 +93,38 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    // Triangles go to Raylib as quads with the last corner repeated: its batch keeps a texture only across
+    // quads (starting a batch of another primitive resets the texture), and text is drawn as quads too.
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
-        Rlgl.SetTexture(texture);
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
         int end = command.VertexStart + command.VertexCount;
+        end -= (end - command.VertexStart) % 3;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)
         {
             int stop = Math.Min(end, start + ChunkVertices);
-            Rlgl.CheckRenderBatchLimit(stop - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < stop; i++)
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture);
+            for (int i = start; i < stop; i += 3)
             {
-                ref readonly var v = ref vertices[i];
-                var c = ToRaylib(v.Color);
-                var p = mapping.ToScreen(v.Position);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(p.X, p.Y);
+                Corner(vertices[i], mapping);
+                Corner(vertices[i + 1], mapping);
+                Corner(vertices[i + 2], mapping);
+                Corner(vertices[i + 2], mapping);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in Vertex v, ScreenMapping mapping)
+    {
+        var c = ToRaylib(v.Color);
+        var p = mapping.ToScreen(v.Position);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static void DrawText(in DrawCommand command, ScreenMapping mapping)
