@@ -19,13 +19,15 @@ public readonly record struct ScreenMapping(float Scale, float OffsetX, float Of
         return new ScreenMapping(scale, width / 2f - camera.Center.X * scale, height / 2f + camera.Center.Y * scale);
     }
 
-    /// <summary>The 1280×720 canvas scaled by the window's height (by its width when the window is narrower than 16:9) and centred.</summary>
+    /// <summary>
+    /// The 1280×720 canvas scaled to the window's height and centred across its width: a wider window shows
+    /// bars at the sides, a narrower one cuts the canvas's sides (the pointer mapping of the input agrees).
+    /// </summary>
     public static ScreenMapping ForCanvas(int width, int height)
     {
-        float scale = MathF.Min(width / CanvasWidth, height / CanvasHeight);
+        float scale = height > 0 ? height / CanvasHeight : 1f;
         float left = (width - CanvasWidth * scale) / 2f;
-        float top = (height - CanvasHeight * scale) / 2f;
-        return new ScreenMapping(scale, left, top + CanvasHeight * scale);
+        return new ScreenMapping(scale, left, CanvasHeight * scale);
     }
 
     public Vector2 ToScreen(Vector2 point) => new(OffsetX + point.X * Scale, OffsetY - point.Y * Scale);

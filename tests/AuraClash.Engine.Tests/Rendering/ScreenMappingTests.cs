@@ -1,4 +1,5 @@
 using System.Numerics;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
 
 namespace AuraClash.Engine.Tests.Rendering;
@@ -20,8 +21,8 @@ public sealed class ScreenMappingTests
     [InlineData(1280, 720, 1f, 0f, 0f)]       // the reference size
     [InlineData(1920, 1080, 1.5f, 0f, 0f)]    // 16:9, scaled
     [InlineData(2560, 1080, 1.5f, 320f, 0f)]  // wider: scaled by height, centred with side bars
-    [InlineData(1280, 1024, 1f, 0f, 152f)]    // narrower: scaled by width, centred with bars above and below
-    public void The_canvas_keeps_its_shape_and_is_centred(int width, int height, float scale, float left, float top)
+    [InlineData(960, 720, 1f, -160f, 0f)]     // narrower: still by height, the sides overhang
+    public void The_canvas_keeps_its_shape_fills_the_height_and_is_centred(int width, int height, float scale, float left, float top)
     {
         var mapping = ScreenMapping.ForCanvas(width, height);
 
@@ -32,6 +33,21 @@ public sealed class ScreenMappingTests
         var bottomRight = mapping.ToScreen(new Vector2(ScreenMapping.CanvasWidth, 0));
         Assert.Equal(width - left, bottomRight.X, 3);
         Assert.Equal(height - top, bottomRight.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1440)]
+    public void Drawing_and_the_pointer_agree_on_where_the_canvas_is(int width, int height)
+    {
+        var mapping = ScreenMapping.ForCanvas(width, height);
+        var point = new Vector2(1000, 100);
+
+        var pixel = mapping.ToScreen(point);
+
+        Assert.Equal(point.X, CanvasMapping.WindowToCanvas(pixel, new Vector2(width, height)).X, 3);
+        Assert.Equal(point.Y, CanvasMapping.WindowToCanvas(pixel, new Vector2(width, height)).Y, 3);
     }
 
     [Fact]
