@@ -1,3 +1,5 @@
+using AuraClash.Engine.Audio;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Pooling;
@@ -22,6 +24,7 @@ public sealed class Host : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float Remaining)> _delayedDestroy = new();
     private bool _behavioursRemoved;
+    private readonly Action _sceneStep; // made once: a method group passed each frame would allocate a delegate
 
     public Host(HostOptions? options = null)
     {
@@ -35,7 +38,9 @@ public sealed class Host : IDisposable
         if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
         Platform = Options.Platform?.Invoke(Log) ?? new HeadlessPlatform();
         Scenes = new SceneManager(this);
+        _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
+        Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
         Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
@@ -61,6 +66,12 @@ public sealed class Host : IDisposable
     public DrawList DrawList { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Devices, virtual controls and scripted input; settled right after <see cref="PollingInput"/>.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>Audio sources' voices, master volume and the mixer; handed to the mixer before the frame is drawn.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
@@ -105,8 +116,9 @@ public sealed class Host : IDisposable
     {
         t_current = this;
         PollingInput?.Invoke();
+        Input.BeginFrame();
         Clock.Advance(unscaledDelta);
-        Guard(Scenes.Step);
+        Guard(_sceneStep);
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
@@ -114,6 +126,7 @@ public sealed class Host : IDisposable
         Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
+        Audio.EndFrame(Clock.UnscaledDeltaTime);
         DrawList.Clear();
         RunRenderers();
         BuildingFrame?.Invoke();
