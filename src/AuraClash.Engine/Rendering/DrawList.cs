@@ -17,6 +17,9 @@ public sealed class DrawList
     private int _sequence;
     private int[] _order = new int[256];
     private int _orderCount;
+    private readonly Comparison<int> _drawOrder;
+
+    public DrawList() => _drawOrder = CompareDrawOrder;
 
     public int CommandCount => _commandCount;
     public int VertexCount => _vertexCount;
@@ -41,23 +44,21 @@ public sealed class DrawList
         if (_order.Length < _commandCount) _order = new int[_commands.Length];
         for (int i = 0; i < _commandCount; i++) _order[i] = i;
         _orderCount = _commandCount;
-        _order.AsSpan(0, _orderCount).Sort(new DrawOrderComparer(_commands));
+        _order.AsSpan(0, _orderCount).Sort(_drawOrder);
     }
 
-    private readonly struct DrawOrderComparer(DrawCommand[] commands) : IComparer<int>
+    // Sorting through a struct comparer wraps it in a new delegate on every call; this one is made once.
+    private int CompareDrawOrder(int x, int y)
     {
-        public int Compare(int x, int y)
+        ref readonly var a = ref _commands[x];
+        ref readonly var b = ref _commands[y];
+        if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
+        if (a.Space == DrawSpace.World)
         {
-            ref readonly var a = ref commands[x];
-            ref readonly var b = ref commands[y];
-            if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
-            if (a.Space == DrawSpace.World)
-            {
-                if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
-                if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
     public void Clear()
