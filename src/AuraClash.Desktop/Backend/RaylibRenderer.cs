@@ -45,9 +45,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private RaylibBlend _blend = RaylibBlend.Alpha;
     private MaterialKind _material = MaterialKind.Normal;
     private Viewport _viewport;
-    private readonly Stopwatch _timer = new();
+    private long _drawStart;
+    private long _flushTicks;
     private long _frames;
+    private long _timedFrames;
     private double _totalMs;
+    private double _totalFlushMs;
     private double _worstMs;
 
     private struct UploadedTexture
@@ -72,12 +75,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds.</summary>
     public double LastDrawMs { get; private set; }
 
-    public double MeanDrawMs => _frames == 0 ? 0 : _totalMs / _frames;
+    /// <summary>The part of <see cref="LastDrawMs"/> spent in the GL driver drawing Raylib's batches (the rest is ours: converting and submitting).</summary>
+    public double LastFlushMs { get; private set; }
+
+    public double MeanDrawMs => _timedFrames == 0 ? 0 : _totalMs / _timedFrames;
+
+    public double MeanFlushMs => _timedFrames == 0 ? 0 : _totalFlushMs / _timedFrames;
 
     /// <summary>Draws one frame into the current Raylib frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(DrawList list, int width, int height)
     {
-        _timer.Restart();
+        _drawStart = Stopwatch.GetTimestamp();
+        _flushTicks = 0;
         Raylib.ClearBackground(RaylibColor.Black);
         if (width <= 0 || height <= 0) return;
         _viewport = new Viewport(width, height);
@@ -100,16 +109,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         SetBlend(RaylibBlend.Alpha);
         SetMaterial(MaterialKind.Normal);
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         FreeReleasedTextures();
 
-        _timer.Stop();
-        LastDrawMs = _timer.Elapsed.TotalMilliseconds;
+        LastDrawMs = Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        LastFlushMs = _flushTicks * 1000.0 / Stopwatch.Frequency;
         if (_frames > 10) // the first frames pay for uploads
         {
+            _timedFrames++;
             _totalMs += LastDrawMs;
+            _totalFlushMs += LastFlushMs;
             _worstMs = Math.Max(_worstMs, LastDrawMs);
         }
         _frames++;
@@ -143,9 +154,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Scissor(Engine.Rendering.Rect pixels)
+    /// <summary>Draws what Raylib has batched so far; timed apart, as that is the driver's work, not ours.</summary>
+    private void Flush()
     {
+        long start = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        _flushTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Scissor(Engine.Rendering.Rect pixels)
+    {
+        Flush();
         int x = (int)MathF.Floor(pixels.X), y = (int)MathF.Floor(pixels.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x), Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y));
     }
@@ -246,6 +265,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void SetBlend(RaylibBlend wanted)
     {
         if (wanted == _blend) return;
+        Flush(); // a new blend mode draws the batch
         Rlgl.SetBlendMode(wanted);
         _blend = wanted;
     }
@@ -253,6 +273,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void SetMaterial(MaterialKind material)
     {
         if (!_hasGrayscale || material == _material) return;
+        Flush(); // a new shader draws the batch
         if (material == MaterialKind.Grayscale) Raylib.BeginShaderMode(_grayscale);
         else Raylib.EndShaderMode();
         _material = material;
@@ -264,7 +285,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_frames > 11) _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms, worst {_worstMs:0.000} ms per frame");
+        if (_timedFrames > 0)
+            _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms (submitting {MeanDrawMs - MeanFlushMs:0.000} ms, " +
+                       $"GL driver drawing the batches {MeanFlushMs:0.000} ms), worst {_worstMs:0.000} ms per frame");
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
         if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
