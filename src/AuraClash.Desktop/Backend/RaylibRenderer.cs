@@ -132,13 +132,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             case DrawCommandKind.Triangles:
                 SetBlend(command.Blend);
-                SetMaterial(command.Material);
-                DrawTriangles(command, vertices, mapping);
+                DrawTriangles(command, vertices, mapping, GreyColours(command));
                 break;
             case DrawCommandKind.Text:
                 SetBlend(command.Blend);
-                SetMaterial(command.Material);
-                DrawText(command, mapping);
+                DrawText(command, mapping, GreyColours(command));
                 break;
             case DrawCommandKind.PushClip:
                 var r = command.ClipRect;
@@ -169,10 +167,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x), Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y));
     }
 
-    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
+    /// <summary>
+    /// Sets the material for a command and tells whether its colours must be greyed here instead. Only a coloured
+    /// texture needs the grey-scale shader; plain shapes and text (a white atlas) come out the same with grey vertex
+    /// colours, which spares the batch flush that every shader switch costs.
+    /// </summary>
+    private bool GreyColours(in DrawCommand command)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
-        bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
+        bool grey = command.Material == MaterialKind.Grayscale;
+        bool shader = grey && _hasGrayscale && command.Kind == DrawCommandKind.Triangles && command.Texture != null;
+        SetMaterial(shader ? MaterialKind.Grayscale : MaterialKind.Normal);
+        return grey && !shader;
+    }
+
+    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping, bool greyColours)
+    {
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)
         {
@@ -183,26 +193,43 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture);
+            // Raylib keeps the current colour and texture coordinate for every vertex after it: send them only
+            // when they change (most shapes are one colour and untextured).
+            var lastColor = vertices[start].Color;
+            var lastUv = vertices[start].Uv;
+            SendColor(greyColours ? Grey(lastColor) : lastColor);
+            Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
             for (int i = start; i < stop; i++)
             {
                 ref readonly var v = ref vertices[i];
-                var c = ToRaylib(greyColours ? Grey(v.Color) : v.Color);
+                if (v.Color != lastColor)
+                {
+                    lastColor = v.Color;
+                    SendColor(greyColours ? Grey(lastColor) : lastColor);
+                }
+                if (v.Uv != lastUv)
+                {
+                    lastUv = v.Uv;
+                    Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
+                }
                 var p = mapping.ToScreen(v.Position);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
     }
 
-    private void DrawText(in DrawCommand command, ScreenMapping mapping)
+    private static void SendColor(EngineColor color)
+    {
+        var c = ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
-        var color = command.Material == MaterialKind.Grayscale && !_hasGrayscale ? Grey(command.Color) : command.Color;
-        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(color));
+        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(greyColours ? Grey(command.Color) : command.Color));
     }
 
     private static EngineColor Grey(EngineColor c)

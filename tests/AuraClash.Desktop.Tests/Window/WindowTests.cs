@@ -101,6 +101,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
             for (int x = 0; x < 2; x++) texture.SetPixel(x, y, EngineColor.Yellow);
         texture.Apply();
         Square(list, DrawState.Canvas().WithTexture(texture), new Vector2(0, 0), 100, EngineColor.White);
+        Square(list, DrawState.Canvas(), new Vector2(150, 0), 100, EngineColor.White); // untextured right after a texture
         Square(list, DrawState.Canvas(), new Vector2(1180, 620), 100, EngineColor.Red);
         Square(list, DrawState.Canvas(BlendMode.Additive), new Vector2(1180, 620), 100, EngineColor.Green);
 
@@ -110,6 +111,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         AssertPixel(image, world.ToScreen(new Vector2(48.5f, 48.5f)), 0, 255, 0);  // green around it
         AssertPixel(image, world.ToScreen(new Vector2(60, 50)), 0, 0, 0);          // clear colour elsewhere
         AssertPixel(image, canvas.ToScreen(new Vector2(50, 50)), 255, 235, 4);     // the texture's yellow
+        AssertPixel(image, canvas.ToScreen(new Vector2(200, 50)), 255, 255, 255);  // plain white, not the texture
         AssertPixel(image, canvas.ToScreen(new Vector2(1230, 670)), 255, 255, 0);  // red + green
 
         // A changed texture is uploaded again.
