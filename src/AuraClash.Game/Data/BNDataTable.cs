@@ -1,8 +1,3 @@
-<<<<<<< HEAD
-namespace AuraClash.Game.Data;
-
-/// <summary>A read-only design table: its rows in authored order and the name of its key field.</summary>
-=======
 using System.Reflection;
 using System.Text.Json.Serialization;
 
@@ -12,13 +7,10 @@ namespace AuraClash.Game.Data;
 /// A read-only design table: its rows in authored order and the name of the record field that keys them.
 /// Single lookups are linear; <see cref="GetRecords"/> relies on the rows being sorted by key.
 /// </summary>
->>>>>>> data
 public abstract class BNDataTable<TRecord>
 {
     public List<TRecord> records = new();
     public string primaryKeyName = "";
-<<<<<<< HEAD
-=======
 
     /// <summary>The key field, looked up from <see cref="primaryKeyName"/> on first search and kept.</summary>
     [JsonIgnore]
@@ -106,5 +98,4 @@ public abstract class BNDataTable<TRecord>
             throw new InvalidOperationException("Comparing threw an exception.", e);
         }
     }
->>>>>>> data
 }

@@ -1,11 +1,3 @@
-<<<<<<< HEAD
-namespace AuraClash.Game.Data;
-
-/// <summary>The design tables, loaded once at boot and then read by everyone.</summary>
-public static class ConfigDataManager
-{
-    public static ConfigFighter? configFighter;
-=======
 using System.Collections;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Boot;
@@ -63,5 +55,4 @@ public sealed class ConfigDataManager : SingletonComponent<ConfigDataManager>
         Host.Current.Log.Error($"[ConfigDataManager] Table '{path}' could not be loaded from {Host.Current.Resources.ContentFolder}; the boot waits for it.");
         while (current() == null) yield return null;
     }
->>>>>>> data
 }
