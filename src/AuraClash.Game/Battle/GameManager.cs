@@ -70,6 +70,11 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public void SetEnemyAI(GameDifficult savedDifficult)
     {
         var group = ConfigDataManager.configAI!.GetAiLevel((int)gameDifficult);
+        if (group.Count == 0)
+        {
+            Engine.Core.Host.Current.Log.Error($"[GameManager] The AI table has no rows for {gameDifficult}; the opponent keeps AI record {enemyAILv}.");
+            return;
+        }
         int rank = (int)ConfigDataManager.configFighter!.records[npc].rank;
         int index = Math.Clamp(rank + 2 * (int)savedDifficult, 0, group.Count - 1);
         enemyAILv = group[index].id;

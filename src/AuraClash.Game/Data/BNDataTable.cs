@@ -24,16 +24,15 @@ public abstract class BNDataTable<TRecord>
     }
 
     /// <summary>
-    /// Every record whose key equals <paramref name="value"/>, or null when none does: the equal records before
-    /// the binary search's hit in reverse order, then the hit and the equal records after it.
+    /// Every record whose key equals <paramref name="value"/>, or null when none does: the binary search's hit,
+    /// then the equal records before it walking backwards, then the equal records after it walking forwards.
     /// </summary>
     public List<TRecord>? GetRecords(object value)
     {
         int found = BinarySearch(0, RecordCount, value);
         if (found < 0) return null;
-        var result = new List<TRecord>();
+        var result = new List<TRecord> { records[found] };
         for (int i = found - 1; i >= 0 && Compare(records[i], value) == 0; i--) result.Add(records[i]);
-        result.Add(records[found]);
         for (int i = found + 1; i < records.Count && Compare(records[i], value) == 0; i++) result.Add(records[i]);
         return result;
     }
