@@ -1,3 +1,4 @@
+using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Tests.Data;
