@@ -1,6 +1,7 @@
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Battle;
 
@@ -62,6 +63,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
         }
         _rankGroup = groups;
     }
+
+    /// <summary>Picks the AI record for opponent <see cref="npc"/> at the difficulty the player chose (saved in the profile).</summary>
+    public void SetEnemyAI() => SetEnemyAI(DataManager.I.saveData.gameDifficult);
 
     /// <summary>
     /// Picks the AI record for opponent <see cref="npc"/>: in the <see cref="gameDifficult"/> group, the row at

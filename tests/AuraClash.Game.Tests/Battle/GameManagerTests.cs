@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
+using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Tests.Battle;
 
@@ -40,6 +41,19 @@ public sealed class GameManagerTests : IDisposable
         session.SetEnemyAI(saved);
 
         Assert.Equal(expectedId, session.GetEnemyAILevel());
+    }
+
+    [Fact]
+    public void Without_an_argument_the_profile_difficulty_is_used()
+    {
+        Tables(12);
+        var session = GameManager.I;
+        session.npc = (int)ERank.A;
+        DataManager.I.saveData.gameDifficult = GameDifficult.HARD;
+
+        session.SetEnemyAI();
+
+        Assert.Equal(5, session.GetEnemyAILevel());
     }
 
     [Fact]
