@@ -1,5 +1,3 @@
-using AuraClash.Game.Battle;
-
 namespace AuraClash.Game.Data;
 
 /// <summary>Reward and rules of one mode on one difficulty; <see cref="id"/> = mode + 4 × difficulty.</summary>

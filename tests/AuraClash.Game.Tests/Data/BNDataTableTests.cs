@@ -1,4 +1,3 @@
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Tests.Data;
