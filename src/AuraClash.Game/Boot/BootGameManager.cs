@@ -57,6 +57,7 @@ public sealed class BootGameManager : CachedComponent
         var loader = GlobalGUI.I.loadMainMenu;
         if (prefs.HasKey(FIRST_RUN_KEY))
         {
+            GameObject.Host.Log.Info("[Boot] Ready: opening the main menu.");
             loader.ShowBackground(SceneIndex.MainScene);
             yield break;
         }
@@ -66,6 +67,7 @@ public sealed class BootGameManager : CachedComponent
         // Stored for good before the tutorial starts, so an interrupted tutorial is not offered again.
         prefs.SetInt(FIRST_RUN_KEY, 1);
         prefs.Save();
+        GameObject.Host.Log.Info("[Boot] First run: opening the tutorial.");
         loader.ShowBackground(SceneIndex.Tutorial);
     }
 }
