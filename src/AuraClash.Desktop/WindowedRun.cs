@@ -3,6 +3,8 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 
 namespace AuraClash.Desktop;
 
@@ -21,7 +23,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     {
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
         var clock = Stopwatch.StartNew();
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(host.Log);
+        UISystem.Of(host).Fonts = renderer.Font;
+        UISystem.Of(host).FollowsDeviceInput = true;
         var input = new RaylibInput(host.Input.Raw);
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
@@ -44,6 +48,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         {
             bool snapshotKey = window.HandleHotkeys();
             platform.SetScreenSize(window.Width, window.Height);
+            RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
             input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;

@@ -108,6 +108,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     public int GetEnemyAILevel() => enemyAILv;
 
+    /// <summary>True when the opponent now dying is the fifth of a survival run (four beaten before it).</summary>
+    public bool CheckEndSurvivalMode() => arcadeLastEnemy.Count == 4;
+
     private static RankGroup[] NewRankGroups()
     {
         var groups = new RankGroup[Enum.GetValues<ERank>().Length];

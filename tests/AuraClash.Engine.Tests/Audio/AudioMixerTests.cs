@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 
 namespace AuraClash.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AudioMixerTests : IDisposable
 {
     private sealed class RecordingMixer : IAudioMixer

@@ -11,7 +11,7 @@ public sealed class CanvasMappingTests
     [InlineData(2560, 1440, 2560, 1440, 1280, 0)]
     [InlineData(1920, 720, 320, 0, 0, 720)]       // wide window: the canvas is centred with bars at the sides
     [InlineData(1920, 720, 0, 720, -320, 0)]
-    [InlineData(960, 720, 0, 360, 160, 360)]      // narrow window: the canvas overhangs both sides
+    [InlineData(960, 720, 0, 360, 0, 360)]        // narrow window: bars above and below
     public void Window_pixels_map_to_canvas_units_with_y_up(float w, float h, float px, float py, float cx, float cy)
     {
         var size = new Vector2(w, h);

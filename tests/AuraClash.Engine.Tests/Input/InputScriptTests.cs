@@ -3,6 +3,7 @@ using AuraClash.Engine.Input;
 
 namespace AuraClash.Engine.Tests.Input;
 
+[Collection(AllocationCollection.Name)]
 public sealed class InputScriptTests : IDisposable
 {
     private readonly Host _host = new();
