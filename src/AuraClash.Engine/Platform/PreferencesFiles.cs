@@ -14,8 +14,8 @@ internal partial class PreferencesFiles
 
     public virtual byte[]? ReadAll(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
-    /// <summary>Stores <paramref name="bytes"/> as <paramref name="path"/>, the old file becoming <paramref name="backupPath"/>.</summary>
-    public virtual void Store(string path, string backupPath, byte[] bytes)
+    /// <summary>Stores <paramref name="bytes"/> as <paramref name="path"/>, the old file becoming <paramref name="backupPath"/> (when given).</summary>
+    public virtual void Store(string path, string? backupPath, byte[] bytes)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         string temp = Path.Combine(folder, Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
@@ -48,9 +48,13 @@ internal partial class PreferencesFiles
         stream.Flush(true);
     }
 
-    protected virtual void Swap(string temp, string path, string backupPath)
+    protected virtual void Swap(string temp, string path, string? backupPath)
     {
-        if (File.Exists(path))
+        if (backupPath == null)
+        {
+            File.Move(temp, path, overwrite: true); // a rename: atomic over the old file
+        }
+        else if (File.Exists(path))
         {
             // Links (or copies) the old file to the backup name, then renames the new one over it: the current
             // name always points at a complete file.
