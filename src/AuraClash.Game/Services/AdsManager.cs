@@ -44,7 +44,8 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
             if (ReferenceEquals(_network, value)) return;
             Unsubscribe();
             _network = value;
-            if (_started) Subscribe();
+            Subscribe();
+            if (_started) _network.Initialize(APPID);
         }
     }
 
@@ -54,13 +55,13 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     {
         base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
+        Subscribe();
     }
 
     protected override void Start()
     {
         _started = true;
         _network.Initialize(APPID);
-        Subscribe();
         StartRoutine(FirstRequests());
     }
 

@@ -94,11 +94,13 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         SwitchView(stack[^1], viewParams, switchAction);
     }
 
-    /// <summary>Forgets the way here, then switches (screens that return to the main menu).</summary>
+    /// <summary>Switches and forgets the way here (screens that return to the main menu): the stack is left empty.</summary>
     public static void BackEmptyWithView(ViewIndex viewID, ViewParams? viewParams, Action? switchAction)
     {
         stackView.Clear();
         SwitchView(viewID, viewParams, switchAction);
+        // The switch pushes the screen being left; the way back is forgotten as well.
+        stackView.Clear();
     }
 
     public static void RefreshView()
