@@ -23,6 +23,7 @@ public static class CommandLine
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
         CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
+        CommandLineFlag.Switch("--gallery", "show every drawing and interface element instead of the game", o => o.Gallery = true),
     ];
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>

@@ -50,7 +50,8 @@ public static class DesktopApp
 
         try
         {
-            GameStartup.Configure(host);
+            if (options.Gallery) Gallery.GalleryScene.Build(host);
+            else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)
             {

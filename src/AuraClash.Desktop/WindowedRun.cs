@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using AuraClash.Desktop.Backend;
+using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 
 namespace AuraClash.Desktop;
 
@@ -20,13 +23,33 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     {
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
         var clock = Stopwatch.StartNew();
+        using var renderer = new RaylibRenderer(host.Log);
+        UISystem.Of(host).Fonts = renderer.Font;
+        UISystem.Of(host).FollowsDeviceInput = true;
+        var input = new RaylibInput(host.Input.Raw);
+        var audio = RaylibAudio.Open(host.Log);
+        host.Audio.Mixer = audio;
+        try
+        {
+            return Loop(timer, clock, renderer, input);
+        }
+        finally
+        {
+            host.Audio.Mixer = SilentMixer.Instance;
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
+    {
         double last = 0;
-        using var renderer = new RaylibRenderer();
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
             bool snapshotKey = window.HandleHotkeys();
             platform.SetScreenSize(window.Width, window.Height);
+            RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
+            input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = timer.Advance(now - last);

@@ -1,3 +1,5 @@
+using AuraClash.Engine.Audio;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Pooling;
@@ -37,6 +39,7 @@ public sealed class Host : IDisposable
         Scenes = new SceneManager(this);
         _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
+        Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
     }
@@ -61,6 +64,12 @@ public sealed class Host : IDisposable
     public DrawList DrawList { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Devices, virtual controls and scripted input; settled right after <see cref="PollingInput"/>.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>Audio sources' voices, master volume and the mixer; handed to the mixer before the frame is drawn.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The colliders of this host and the queries against them.</summary>
     public PhysicsWorld Physics { get; } = new();
@@ -102,6 +111,7 @@ public sealed class Host : IDisposable
     {
         t_current = this;
         PollingInput?.Invoke();
+        Input.BeginFrame();
         Clock.Advance(unscaledDelta);
         Guard(_sceneStep);
         RunStarts();
@@ -111,6 +121,7 @@ public sealed class Host : IDisposable
         Tweens.Advance();
         LateFrame?.Invoke();
         RunDestroys();
+        Audio.EndFrame(Clock.UnscaledDeltaTime);
         DrawList.Clear();
         RunRenderers();
         BuildingFrame?.Invoke();

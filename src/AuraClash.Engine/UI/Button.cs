@@ -9,8 +9,6 @@ namespace AuraClash.Engine.UI;
 /// </summary>
 public sealed class Button : Behaviour, IPointerTarget
 {
-    /// <summary>Played on every click of a button that plays sounds; the audio code sets it.</summary>
-    public static Action? ClickSound { get; set; }
 
     private bool _hovered;
     private bool _pressed;
@@ -86,7 +84,7 @@ public sealed class Button : Behaviour, IPointerTarget
     public void Click()
     {
         if (!_interactable) return;
-        if (PlaysClickSound) ClickSound?.Invoke();
+        if (PlaysClickSound) UISystem.Of(GameObject.Host).ClickSound?.Invoke();
         OnClick.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AuraClash.Engine.Input;
 
 namespace AuraClash.Engine.UI;
 
@@ -74,6 +75,18 @@ public sealed class PointerState
             if (c == '\r') continue;
             Type(c == '\n' || c == '\t' ? ' ' : c);
         }
+    }
+
+    /// <summary>Takes this frame's mouse, wheel and typing from the device snapshot.</summary>
+    public void Follow(RawInput raw)
+    {
+        Move(raw.MousePosition, raw.IsMouseInWindow);
+        if (raw.WasMousePressed(MouseButton.Left)) Press();
+        if (raw.WasMouseReleased(MouseButton.Left)) Release();
+        if (raw.WheelDelta != 0f) Scroll(raw.WheelDelta);
+        foreach (char c in raw.TypedText) Type(c);
+        if (raw.WasKeyPressed(Key.Backspace) || raw.WasKeyRepeated(Key.Backspace)) Backspace();
+        if (raw.WasKeyPressed(Key.Enter) || raw.WasKeyPressed(Key.KeypadEnter)) Submit();
     }
 
     /// <summary>Clears what lasts one frame (press and release edges, wheel, typed text).</summary>

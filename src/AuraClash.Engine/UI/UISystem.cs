@@ -38,6 +38,12 @@ public sealed class UISystem
 
     public PointerState Pointer { get; } = new();
 
+    /// <summary>Played by every button click that wants a sound; the game's audio sets it.</summary>
+    public Action? ClickSound { get; set; }
+
+    /// <summary>When set (the desktop does), the pointer follows the device mouse and keyboard each frame.</summary>
+    public bool FollowsDeviceInput { get; set; }
+
     /// <summary>Glyph metrics of the interface font; the deterministic fallback until the backend sets the real one.</summary>
     public IFontMetrics Fonts { get; set; } = FallbackFontMetrics.Instance;
 
@@ -89,8 +95,9 @@ public sealed class UISystem
     {
         GameObject? best = null;
         int bestOrder = int.MinValue;
-        foreach (var c in _canvases)
+        for (int i = 0; i < _canvases.Count; i++)
         {
+            var c = _canvases[i];
             if (!c.IsActiveAndEnabled || c.SortOrder < bestOrder) continue;
             var hit = c.Raycast(point);
             if (hit == null) continue;
@@ -105,8 +112,9 @@ public sealed class UISystem
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerTarget p && p.IsInteractable) return p;
+            var components = t.GameObject.Components; // index loop: a foreach over the interface would box
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerTarget p && p.IsInteractable) return p;
         }
         return null;
     }
@@ -115,8 +123,9 @@ public sealed class UISystem
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IDragTarget d && c is Behaviour b && b.IsActiveAndEnabled) return d;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IDragTarget d && components[i] is Behaviour b && b.IsActiveAndEnabled) return d;
         }
         return null;
     }
@@ -125,9 +134,10 @@ public sealed class UISystem
     public void Process()
     {
         var p = Pointer;
+        if (FollowsDeviceInput) p.Follow(_host.Input.Raw);
         _canvases.RemoveAll(static c => c.IsDestroyed);
-        foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled) c.UpdateLayout();
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) _canvases[i].UpdateLayout();
 
         var hit = p.IsPresent ? Raycast(p.Position) : null;
         HoveredObject = hit;

@@ -1,43 +1,48 @@
+using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
-using AuraClash.Engine.Pooling;
 
 namespace AuraClash.Game.Templates;
 
 /// <summary>
-/// The interface templates by name: each builder makes one fresh instance (a screen, a dialog or a pop-up). The view
-/// and dialog managers fill their pools from here with the names their registries give.
+/// The builders of every template by its path ("Characters/PLAYER", an effect's name...), kept per running game.
+/// The game's own templates are registered on first use; others (tests, tools) may add or replace entries.
 /// </summary>
-public static class TemplateLibrary
+public sealed class TemplateLibrary
 {
-    private static readonly Dictionary<string, Func<GameObject>> s_builders = new(StringComparer.Ordinal)
-    {
-        ["EmptyView"] = ViewTemplates.EmptyView,
-        ["MessageDialog"] = DialogTemplates.MessageDialog,
-        ["MessageWithOptionDialog"] = DialogTemplates.MessageWithOptionDialog,
-        ["YesNoDialog"] = DialogTemplates.YesNoDialog,
-        ["ExitGameDialog"] = DialogTemplates.ExitGameDialog,
-        ["AchievementDialog"] = DialogTemplates.AchievementDialog,
-        ["RatingDialog"] = DialogTemplates.RatingDialog,
-        ["BuyQuonDialog"] = DialogTemplates.BuyQuonDialog,
-    };
+    private readonly Dictionary<string, Func<GameObject>> _builders = new(StringComparer.Ordinal);
 
-    public static bool TryGet(string name, out Func<GameObject> build)
+    private TemplateLibrary()
     {
-        if (s_builders.TryGetValue(name, out var found))
-        {
-            build = found;
-            return true;
-        }
-        build = null!;
-        return false;
+        FighterTemplates.RegisterAll(this);
+        EffectTemplates.RegisterAll(this);
+        UITemplates.RegisterAll(this);
     }
 
-    public static bool Contains(string name) => s_builders.ContainsKey(name);
-
-    /// <summary>Registers every named template that has a builder (a name the pool already knows keeps its template).</summary>
-    public static void RegisterInto(ObjectPool pool, IEnumerable<string> names)
+    public static TemplateLibrary I
     {
-        foreach (var name in names)
-            if (!pool.IsRegistered(name) && s_builders.TryGetValue(name, out var build)) pool.Register(name, build);
+        get
+        {
+            var singletons = Host.Current.Singletons;
+            if (singletons.TryGetValue(typeof(TemplateLibrary), out var held)) return (TemplateLibrary)held;
+            var library = new TemplateLibrary();
+            singletons[typeof(TemplateLibrary)] = library;
+            return library;
+        }
+    }
+
+    /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
+    public Func<SkeletonData>? FighterSkeleton { get; set; }
+
+    /// <summary>Adds or replaces the builder of <paramref name="path"/>.</summary>
+    public void Register(string path, Func<GameObject> build) => _builders[path] = build;
+
+    public bool TryGet(string path, out Func<GameObject> build) => _builders.TryGetValue(path, out build!);
+
+    /// <summary>A new instance of the template, or null (logged) when there is none.</summary>
+    public GameObject? Instantiate(string path)
+    {
+        if (_builders.TryGetValue(path, out var build)) return build();
+        Host.Current.Log.Warn($"No template at \"{path}\".");
+        return null;
     }
 }

@@ -38,7 +38,7 @@ public sealed class DialogManager : SingletonComponent<DialogManager>
         if (dialogPool != null && !dialogPool.IsDestroyed) return;
         dialogPool = Pools.GetOrCreate(PoolName);
         dialogDictionary = DialogRegistry.Create();
-        TemplateLibrary.RegisterInto(dialogPool, dialogDictionary.Values);
+        UITemplates.RegisterInto(dialogPool, dialogDictionary.Values);
         dialogStack.Clear();
         currentDialog = null;
     }

@@ -66,7 +66,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         viewDictionary = ViewRegistry.Create();
         stackView = new List<ViewIndex>();
         viewPool = Pools.GetOrCreate(PoolName);
-        TemplateLibrary.RegisterInto(viewPool, viewDictionary.Values);
+        UITemplates.RegisterInto(viewPool, viewDictionary.Values);
         SwitchView(currentViewIndex);
     }
 
@@ -127,7 +127,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
 
     private T? BuildPopup<T>(string template) where T : class
     {
-        if (!TemplateLibrary.TryGet(template, out var build))
+        if (!TemplateLibrary.I.TryGet(template, out var build))
         {
             GameObject.Host.Log.Error("[ViewManager] Not found " + template);
             return null;

@@ -7,6 +7,7 @@ using AuraClash.Engine.Tweening;
 namespace AuraClash.Engine.Tests.Core;
 
 /// <summary>A running fight must not feed the garbage collector: queries, tweens and pool reuse allocate nothing.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SteadyStateAllocationTests : IDisposable
 {
     private readonly Host _host = new();

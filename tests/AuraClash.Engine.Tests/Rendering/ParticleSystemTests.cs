@@ -4,6 +4,7 @@ using AuraClash.Engine.Rendering;
 
 namespace AuraClash.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly Host _host = new();

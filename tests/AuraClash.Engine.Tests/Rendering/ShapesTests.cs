@@ -41,6 +41,7 @@ public sealed class ShapesTests
     [Fact]
     public void Round_shapes_approach_their_true_area_and_follow_the_transform()
     {
+        Shapes.PixelSize = 0.01f; // the render system leaves its own value on the thread
         var list = new DrawList();
         var m = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 0);
         Shapes.Circle(list, DrawState.World(), Vector2.Zero, 5f, m, ShapeFill.Solid(Color.White));

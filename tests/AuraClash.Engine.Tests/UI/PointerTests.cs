@@ -115,23 +115,16 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(button.HoverTint, image.StateTint);
 
         int sounds = 0;
-        Button.ClickSound = () => sounds++;
-        try
-        {
-            Action extra = () => _clicks.Add("extra");
-            button.OnClick.AddListener(extra);
-            _scene.Click(new Vector2(100, 100));
-            button.OnClick.RemoveListener(extra);
-            _scene.Click(new Vector2(100, 100));
-            button.OnClick.RemoveAllListeners();
-            _scene.Click(new Vector2(100, 100));
-            Assert.Equal(new[] { "b", "extra", "b" }, _clicks);
-            Assert.Equal(3, sounds);
-        }
-        finally
-        {
-            Button.ClickSound = null;
-        }
+        _scene.UI.ClickSound = () => sounds++;
+        Action extra = () => _clicks.Add("extra");
+        button.OnClick.AddListener(extra);
+        _scene.Click(new Vector2(100, 100));
+        button.OnClick.RemoveListener(extra);
+        _scene.Click(new Vector2(100, 100));
+        button.OnClick.RemoveAllListeners();
+        _scene.Click(new Vector2(100, 100));
+        Assert.Equal(new[] { "b", "extra", "b" }, _clicks);
+        Assert.Equal(3, sounds);
 
         button.Interactable = false;
         Assert.Equal(button.DisabledTint, image.StateTint);

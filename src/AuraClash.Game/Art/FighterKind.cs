@@ -1,0 +1,10 @@
+namespace AuraClash.Game.Art;
+
+public enum FighterKind
+{
+    Monk,
+    Knight,
+    Beast,
+    Automaton,
+    Spirit,
+}

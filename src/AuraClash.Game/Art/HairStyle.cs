@@ -1,0 +1,15 @@
+namespace AuraClash.Game.Art;
+
+public enum HairStyle
+{
+    None,
+    Topknot,
+    Ponytail,
+    Braid,
+    LongFlow,
+    Spiky,
+    Flame,
+    Short,
+    Wild,
+    Mane,
+}

@@ -1,0 +1,15 @@
+namespace AuraClash.Game.Art;
+
+public enum Outfit
+{
+    Gi,
+    Robe,
+    Plate,
+    Mail,
+    Vest,
+    Tunic,
+    Gown,
+    Hull,
+    Rock,
+    Fur,
+}
