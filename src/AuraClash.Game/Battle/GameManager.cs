@@ -11,6 +11,9 @@ namespace AuraClash.Game.Battle;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    /// <summary>Opponents a survival run needs beaten before the last one.</summary>
+    private const int SurvivalBeatenBeforeLast = 4;
+
     public int player;
     public int npc;
     public int map;
@@ -108,8 +111,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     public int GetEnemyAILevel() => enemyAILv;
 
-    /// <summary>True when the opponent now dying is the fifth of a survival run (four beaten before it).</summary>
-    public bool CheckEndSurvivalMode() => arcadeLastEnemy.Count == 4;
+    /// <summary>True when the opponent now dying is the last of a survival run.</summary>
+    public bool CheckEndSurvivalMode() => arcadeLastEnemy.Count == SurvivalBeatenBeforeLast;
 
     private static RankGroup[] NewRankGroups()
     {
