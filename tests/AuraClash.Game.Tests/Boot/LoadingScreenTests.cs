@@ -65,6 +65,25 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_new_show_during_a_load_replaces_it_and_the_abandoned_load_writes_nothing_more()
+    {
+        var loader = GlobalGUI.I.loadMainMenu;
+        loader.ShowBackground(SceneIndex.EmptyScene);
+        _host.Step(FadeFrames + 2);
+        Assert.Equal(SceneIndex.EmptyScene, loader.loadingScene);
+        Assert.NotEqual("0%", loader.progressTx.Value);
+
+        loader.ShowBackground(SceneIndex.Tutorial);
+        _host.Step(FadeFrames + 10);
+
+        Assert.Equal((int)SceneIndex.Tutorial, ActiveScene);
+        Assert.Equal("100%", loader.progressTx.Value);
+        Assert.Null(loader.loadingScene);
+        _host.Step(FadeFrames);
+        Assert.False(loader.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_battle_loader_calls_back_once_loading_has_begun_ends_on_a_full_bar_and_stays_until_dismissed()
     {
         var loader = GlobalGUI.I.loadBattle;
