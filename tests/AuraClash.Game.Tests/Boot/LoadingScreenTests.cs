@@ -67,6 +67,8 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void A_new_show_during_a_load_replaces_it_and_the_abandoned_load_writes_nothing_more()
     {
+        // Slow enough to be still loading when the second show takes over.
+        _host.Scenes.Register((int)SceneIndex.EmptyScene, "Slow", () => Enumerable.Range(1, 100).Select(i => i / 100f));
         var loader = GlobalGUI.I.loadMainMenu;
         loader.ShowBackground(SceneIndex.EmptyScene);
         _host.Step(FadeFrames + 2);
