@@ -35,6 +35,7 @@ public sealed class BootSequenceTests : IDisposable
         {
             Assert.Equal(BootGameManager.TUTORIAL_PLAYER, GameManager.I.player);
             Assert.Equal(BootGameManager.TUTORIAL_NPC, GameManager.I.npc);
+            Assert.False(ViewManager.HasInstance, "no menus are opened outside the menu scene");
         }
         Assert.True(_f.StepUntil(() => !_f.Loader.GameObject.ActiveSelf, 60), "the loader went away");
     }
