@@ -23,7 +23,7 @@ public static class CommandLine
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
         CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
-        CommandLineFlag.OptionalText("--gallery", "NAME", "show a gallery instead of the game: arenas", (o, v) => o.Gallery = v ?? "arenas"),
+        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or one gallery: arenas", (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
@@ -31,7 +31,7 @@ public static class CommandLine
     [
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
-        (o => o.Gallery is not null and not "arenas", "--gallery knows one gallery: arenas."),
+        (o => o.GalleryName is not null and not "arenas", "--gallery knows one named gallery: arenas."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
     ];
 

@@ -14,7 +14,8 @@ public sealed class CommandLineOptions
     public int? Height { get; set; }
     public string? ScreenshotDir { get; set; }
     public int? ScreenshotEvery { get; set; }
-    public string? Gallery { get; set; }
+    public bool Gallery { get; set; }
+    public string? GalleryName { get; set; }
 
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

@@ -51,7 +51,8 @@ public static class DesktopApp
 
         try
         {
-            if (options.Gallery == "arenas") ArenaGallery.Configure(host);
+            if (options.GalleryName == "arenas") ArenaGallery.Configure(host);
+            else if (options.Gallery) Gallery.GalleryScene.Build(host);
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)

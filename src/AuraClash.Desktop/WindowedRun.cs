@@ -3,6 +3,8 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 
 namespace AuraClash.Desktop;
 
@@ -21,7 +23,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     {
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
         var clock = Stopwatch.StartNew();
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(host.Log);
+        UISystem.Of(host).Fonts = renderer.Font;
         var input = new RaylibInput(host.Input.Raw);
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
@@ -45,6 +48,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             bool snapshotKey = window.HandleHotkeys();
             platform.SetScreenSize(window.Width, window.Height);
             input.Collect();
+            RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = timer.Advance(now - last);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = AuraClash.Engine.Core.Color;
@@ -9,19 +11,44 @@ using RaylibColor = Raylib_cs.Color;
 namespace AuraClash.Desktop.Backend;
 
 /// <summary>
-/// Executes the engine's draw list with Raylib: the world through the camera, ordered by sorting layer, sorting
-/// order and submission, then the canvas on top in submission order. Textures are uploaded once and again only
-/// when their version changes. Needs the window's thread.
+/// Executes the engine's draw list with Raylib inside the 16:9 picture, centred with bars around it: the world
+/// through the camera, ordered by sorting layer, sorting order and submission, then the canvas on top in
+/// submission order, with clipping, additive blending and a grey-scale shader. Textures are uploaded once and
+/// again only when their version changes, and freed when released. Needs the window's thread.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
     // Vertices handed to Raylib per batch check; a multiple of 3 well inside its batch buffer.
     private const int ChunkVertices = 3 * 1024;
 
+    private const string GrayscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
     private readonly Dictionary<int, UploadedTexture> _textures = new();
     private readonly List<int> _released = new();
-    private WorldOrder[] _worldOrder = new WorldOrder[256];
+    private readonly List<Engine.Rendering.Rect> _clips = new();
+    private readonly Log? _log;
+    private readonly Shader _grayscale;
+    private readonly bool _hasGrayscale;
     private RaylibBlend _blend = RaylibBlend.Alpha;
+    private MaterialKind _material = MaterialKind.Normal;
+    private Viewport _viewport;
+    private readonly Stopwatch _timer = new();
+    private long _frames;
+    private double _totalMs;
+    private double _worstMs;
 
     private struct UploadedTexture
     {
@@ -30,52 +57,64 @@ public sealed unsafe class RaylibRenderer : IDisposable
         public int Version;
     }
 
-    private readonly record struct WorldOrder(int Layer, int Order, int Sequence, int Index) : IComparable<WorldOrder>
+    public RaylibRenderer(Log? log = null)
     {
-        public int CompareTo(WorldOrder other)
-        {
-            int c = Layer.CompareTo(other.Layer);
-            if (c != 0) return c;
-            c = Order.CompareTo(other.Order);
-            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
-        }
+        _log = log;
+        Font = log != null ? RaylibFont.Load(log) : RaylibFont.Load(new Log());
+        _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
+        _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
     }
+
+    /// <summary>The interface font and its metrics (hand them to the interface).</summary>
+    public RaylibFont Font { get; }
+
+    /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds.</summary>
+    public double LastDrawMs { get; private set; }
+
+    public double MeanDrawMs => _frames == 0 ? 0 : _totalMs / _frames;
 
     /// <summary>Draws one frame into the current Raylib frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(DrawList list, int width, int height)
     {
-        Raylib.ClearBackground(ToRaylib(list.ClearColor));
+        _timer.Restart();
+        Raylib.ClearBackground(RaylibColor.Black);
         if (width <= 0 || height <= 0) return;
+        _viewport = new Viewport(width, height);
+        var picture = _viewport.PixelRect;
+        Raylib.DrawRectangle((int)picture.X, (int)picture.Y, (int)picture.Width, (int)picture.Height, ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling(); // shapes arrive in either winding
+        if (list.Order.Length != list.CommandCount) list.Sort();
+
         var commands = list.Commands;
         var vertices = list.Vertices;
+        float scale = picture.Height / (2f * (list.Camera.HalfHeight > 0 ? list.Camera.HalfHeight : CameraView.Default.HalfHeight));
+        var world = new ScreenMapping(scale, picture.X + picture.Width / 2f - list.Camera.Center.X * scale, picture.Y + picture.Height / 2f + list.Camera.Center.Y * scale);
+        float canvasScale = _viewport.Scale;
+        var canvas = new ScreenMapping(canvasScale, picture.X, picture.Y + picture.Height);
 
-        var world = ScreenMapping.ForCamera(list.Camera, width, height);
-        int worldCount = SortWorld(commands);
-        for (int i = 0; i < worldCount; i++)
-            Execute(commands[_worldOrder[i].Index], vertices, world);
-
-        var canvas = ScreenMapping.ForCanvas(width, height);
-        foreach (ref readonly var command in commands)
-            if (command.Space == DrawSpace.Canvas) Execute(command, vertices, canvas);
-
+        _clips.Clear();
+        Scissor(picture);
+        foreach (int index in list.Order)
+        {
+            ref readonly var command = ref commands[index];
+            Execute(command, vertices, command.Space == DrawSpace.World ? world : canvas);
+        }
         SetBlend(RaylibBlend.Alpha);
+        SetMaterial(MaterialKind.Normal);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         FreeReleasedTextures();
-    }
 
-    private int SortWorld(ReadOnlySpan<DrawCommand> commands)
-    {
-        if (_worldOrder.Length < commands.Length) _worldOrder = new WorldOrder[Math.Max(commands.Length, _worldOrder.Length * 2)];
-        int count = 0;
-        for (int i = 0; i < commands.Length; i++)
+        _timer.Stop();
+        LastDrawMs = _timer.Elapsed.TotalMilliseconds;
+        if (_frames > 10) // the first frames pay for uploads
         {
-            ref readonly var c = ref commands[i];
-            if (c.Space == DrawSpace.World) _worldOrder[count++] = new WorldOrder(c.SortingLayer, c.SortingOrder, c.Sequence, i);
+            _totalMs += LastDrawMs;
+            _worstMs = Math.Max(_worstMs, LastDrawMs);
         }
-        Array.Sort(_worldOrder, 0, count);
-        return count;
+        _frames++;
     }
 
     private void Execute(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
@@ -84,29 +123,53 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             case DrawCommandKind.Triangles:
                 SetBlend(command.Blend);
+                SetMaterial(command.Material);
                 DrawTriangles(command, vertices, mapping);
                 break;
             case DrawCommandKind.Text:
                 SetBlend(command.Blend);
+                SetMaterial(command.Material);
                 DrawText(command, mapping);
                 break;
+            case DrawCommandKind.PushClip:
+                var r = command.ClipRect;
+                var tl = mapping.ToScreen(new Vector2(r.X, r.YMax));
+                var clip = new Engine.Rendering.Rect(tl.X, tl.Y, r.Width * mapping.Scale, r.Height * mapping.Scale).Intersect(_viewport.PixelRect);
+                _clips.Add(clip);
+                Scissor(clip);
+                break;
+            case DrawCommandKind.PopClip:
+                if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
+                Scissor(_clips.Count > 0 ? _clips[^1] : _viewport.PixelRect);
+                break;
         }
+    }
+
+    private static void Scissor(Engine.Rendering.Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Floor(pixels.X), y = (int)MathF.Floor(pixels.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x), Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y));
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
     {
         uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
-        Rlgl.SetTexture(texture);
+        bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)
         {
             int stop = Math.Min(end, start + ChunkVertices);
             Rlgl.CheckRenderBatchLimit(stop - start);
+            // Raylib's batch: a texture change opens a draw whose mode is stale, and a mode change resets the
+            // texture; setting it on both sides of Begin leaves one draw with both right.
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (int i = start; i < stop; i++)
             {
                 ref readonly var v = ref vertices[i];
-                var c = ToRaylib(v.Color);
+                var c = ToRaylib(greyColours ? Grey(v.Color) : v.Color);
                 var p = mapping.ToScreen(v.Position);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
@@ -117,13 +180,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawText(in DrawCommand command, ScreenMapping mapping)
+    private void DrawText(in DrawCommand command, ScreenMapping mapping)
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
-        var position = mapping.ToScreen(command.TextPosition);
-        // The built-in font is 10 px high; Raylib spaces it by a tenth of the size.
-        Raylib.DrawTextPro(Raylib.GetFontDefault(), command.Text, position, Vector2.Zero, -command.Rotation, size, size / 10f, ToRaylib(command.Color));
+        var color = command.Material == MaterialKind.Grayscale && !_hasGrayscale ? Grey(command.Color) : command.Color;
+        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(color));
+    }
+
+    private static EngineColor Grey(EngineColor c)
+    {
+        float g = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new EngineColor(g, g, g, c.A);
     }
 
     private uint TextureFor(EngineTexture texture)
@@ -174,11 +242,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _released.Clear();
     }
 
-    private void SetBlend(Engine.Rendering.BlendMode blend)
-    {
-        var wanted = blend == Engine.Rendering.BlendMode.Additive ? RaylibBlend.Additive : RaylibBlend.Alpha;
-        SetBlend(wanted);
-    }
+    private void SetBlend(Engine.Rendering.BlendMode blend) =>
+        SetBlend(blend == Engine.Rendering.BlendMode.Additive ? RaylibBlend.Additive : RaylibBlend.Alpha);
 
     private void SetBlend(RaylibBlend wanted)
     {
@@ -187,13 +252,24 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _blend = wanted;
     }
 
+    private void SetMaterial(MaterialKind material)
+    {
+        if (!_hasGrayscale || material == _material) return;
+        if (material == MaterialKind.Grayscale) Raylib.BeginShaderMode(_grayscale);
+        else Raylib.EndShaderMode();
+        _material = material;
+    }
+
     private static RaylibColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {
+        if (_frames > 11) _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms, worst {_worstMs:0.000} ms per frame");
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
+        if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
+        Font.Dispose();
     }
 }

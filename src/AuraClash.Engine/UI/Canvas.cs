@@ -78,8 +78,10 @@ public sealed class Canvas : Behaviour, ICanvasLayer
         }
         if (alpha <= 0.001f) return;
 
+        // Graphics wholly outside the current clip (cells scrolled out of a list) are skipped; their children still get their own test.
+        bool visible = _clips.Count == 0 || Overlaps(rt.CanvasBounds, _clips[^1]);
         var context = new UIDrawContext(rt.LayoutRect, rt.ToCanvas, alpha, grey, fonts);
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; visible && i < components.Count; i++)
             if (components[i] is Graphic g && g.IsActiveAndEnabled) g.OnDraw(list, context);
 
         if (clips)
@@ -103,6 +105,8 @@ public sealed class Canvas : Behaviour, ICanvasLayer
             list.PopClip();
         }
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>The top-most element of this canvas under a canvas point, or null; uses the last layout.</summary>
     public GameObject? Raycast(Vector2 point)

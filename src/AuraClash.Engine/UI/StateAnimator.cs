@@ -87,6 +87,7 @@ public sealed class StateAnimator : Behaviour
 
     private static void Apply(AnimationClip clip, float time)
     {
-        foreach (var t in clip.Tracks) t.Apply(time);
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++) tracks[i].Apply(time);
     }
 }

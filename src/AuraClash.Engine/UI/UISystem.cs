@@ -89,8 +89,9 @@ public sealed class UISystem
     {
         GameObject? best = null;
         int bestOrder = int.MinValue;
-        foreach (var c in _canvases)
+        for (int i = 0; i < _canvases.Count; i++)
         {
+            var c = _canvases[i];
             if (!c.IsActiveAndEnabled || c.SortOrder < bestOrder) continue;
             var hit = c.Raycast(point);
             if (hit == null) continue;
@@ -105,8 +106,9 @@ public sealed class UISystem
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerTarget p && p.IsInteractable) return p;
+            var components = t.GameObject.Components; // index loop: a foreach over the interface would box
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerTarget p && p.IsInteractable) return p;
         }
         return null;
     }
@@ -115,8 +117,9 @@ public sealed class UISystem
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IDragTarget d && c is Behaviour b && b.IsActiveAndEnabled) return d;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IDragTarget d && components[i] is Behaviour b && b.IsActiveAndEnabled) return d;
         }
         return null;
     }
@@ -126,8 +129,8 @@ public sealed class UISystem
     {
         var p = Pointer;
         _canvases.RemoveAll(static c => c.IsDestroyed);
-        foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled) c.UpdateLayout();
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) _canvases[i].UpdateLayout();
 
         var hit = p.IsPresent ? Raycast(p.Position) : null;
         HoveredObject = hit;
