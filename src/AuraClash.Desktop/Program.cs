@@ -2,5 +2,28 @@ namespace AuraClash.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Terminal.Out, Terminal.Error);
+
+    /// <summary>Parses the command line and runs the game; 2 with the reason and the usage on stderr for a bad command line.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var parse = CommandLine.Parse(args);
+        if (!parse.Succeeded)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {parse.Error}");
+            stderr.WriteLine();
+            stderr.Write(CommandLine.Usage());
+            return ExitUsage;
+        }
+        if (parse.Options.ShowHelp)
+        {
+            stdout.Write(CommandLine.Usage());
+            return ExitOk;
+        }
+        return DesktopApp.Run(parse.Options, stderr);
+    }
 }

@@ -80,7 +80,9 @@ public abstract class Behaviour : Component
     public void StopAllRoutines()
     {
         if (OwnedRoutines == null) return;
-        foreach (var r in OwnedRoutines) r.Stop();
+        // Stopping a routine removes it from this list, so walk it from the end.
+        for (int i = OwnedRoutines.Count - 1; i >= 0; i--)
+            if (i < OwnedRoutines.Count) OwnedRoutines[i].Stop();
         OwnedRoutines.Clear();
     }
 

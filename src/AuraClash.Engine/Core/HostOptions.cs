@@ -1,3 +1,5 @@
+using AuraClash.Engine.Platform;
+
 namespace AuraClash.Engine.Core;
 
 public sealed class HostOptions
@@ -16,4 +18,7 @@ public sealed class HostOptions
 
     /// <summary>The folder that holds "content/"; defaults to the folder of the running binaries.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>Makes the machine's services, given the host's log; null gives a <see cref="HeadlessPlatform"/>.</summary>
+    public Func<Log, IPlatformServices>? Platform { get; init; }
 }

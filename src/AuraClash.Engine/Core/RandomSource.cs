@@ -46,7 +46,12 @@ public sealed class RandomSource
     }
 
     /// <summary>A real number in [min, max], both ends reachable.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        // Rounding of the blend can land an ulp past an end (0.7 + 1.2 × 1 = 1.9000001), so pin it inside.
+        float r = min + (max - min) * Value;
+        return max >= min ? Math.Clamp(r, min, max) : Math.Clamp(r, max, min);
+    }
 
     /// <summary>A real number in [0, 1], both ends reachable.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;

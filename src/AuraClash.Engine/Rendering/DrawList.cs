@@ -15,6 +15,8 @@ public sealed class DrawList
     private int _commandCount;
     private int _vertexCount;
     private int _sequence;
+    private int[] _order = new int[256];
+    private int _orderCount;
 
     public int CommandCount => _commandCount;
     public int VertexCount => _vertexCount;
@@ -27,8 +29,40 @@ public sealed class DrawList
     /// <summary>Background colour behind the world.</summary>
     public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.14f);
 
+    /// <summary>
+    /// Command indices in drawing order after <see cref="Sort"/>: world commands by (sorting layer, sorting order,
+    /// submission), then canvas commands in submission order.
+    /// </summary>
+    public ReadOnlySpan<int> Order => _order.AsSpan(0, _orderCount);
+
+    /// <summary>Orders the commands for drawing (see <see cref="Order"/>).</summary>
+    public void Sort()
+    {
+        if (_order.Length < _commandCount) _order = new int[_commands.Length];
+        for (int i = 0; i < _commandCount; i++) _order[i] = i;
+        _orderCount = _commandCount;
+        _order.AsSpan(0, _orderCount).Sort(new DrawOrderComparer(_commands));
+    }
+
+    private readonly struct DrawOrderComparer(DrawCommand[] commands) : IComparer<int>
+    {
+        public int Compare(int x, int y)
+        {
+            ref readonly var a = ref commands[x];
+            ref readonly var b = ref commands[y];
+            if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
+            if (a.Space == DrawSpace.World)
+            {
+                if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+                if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
     public void Clear()
     {
+        _orderCount = 0;
         _commandCount = 0;
         _vertexCount = 0;
         _sequence = 0;

@@ -61,6 +61,70 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "OnDisable" }, r.Calls);
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public Recorder? Added;
+        public Action? InUpdate;
+
+        protected internal override void Update()
+        {
+            if (Added == null)
+            {
+                Added = GameObject.AddComponent<Recorder>();
+                Added.Calls.Add("|added");
+            }
+            InUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_component_added_during_update_starts_in_the_next_frame_before_its_first_update()
+    {
+        var spawner = new GameObject("s").AddComponent<Spawner>();
+        _host.Step();
+        var r = spawner.Added!;
+        Assert.Equal(new[] { "Awake", "OnEnable", "|added" }, r.Calls);
+        _host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "|added", "Start", "Update", "LateUpdate" }, r.Calls);
+    }
+
+    [Fact]
+    public void A_disabled_component_wakes_but_starts_only_once_enabled()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.Enabled = false;
+        go.SetActive(true);
+        _host.Step(2);
+        Assert.Equal(new[] { "Awake" }, r.Calls);
+
+        r.Enabled = true;
+        _host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+
+        r.Enabled = false;
+        r.Enabled = true;
+        _host.Step();
+        Assert.Equal(1, r.Calls.Count(c => c == "Start"));
+    }
+
+    [Fact]
+    public void An_object_destroyed_during_update_lives_to_the_end_of_that_frame()
+    {
+        // The killer updates first, so the victim's own update still comes after the destroy call.
+        var killer = new GameObject("killer").AddComponent<Spawner>();
+        var victim = new GameObject("victim");
+        var r = victim.AddComponent<Recorder>();
+        _host.Step();
+        r.Calls.Clear();
+
+        killer.InUpdate = () => EngineObject.Destroy(victim);
+        _host.Step();
+        Assert.True(victim.IsDestroyed);
+        Assert.Equal(new[] { "Update", "LateUpdate", "OnDisable", "OnDestroy" }, r.Calls);
+    }
+
     private sealed class Waiter : Behaviour
     {
         public int Stage;

@@ -1,0 +1,275 @@
+using System.Diagnostics;
+using System.Numerics;
+using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = AuraClash.Engine.Core.Color;
+using EngineTexture = AuraClash.Engine.Rendering.Texture2D;
+using RaylibBlend = Raylib_cs.BlendMode;
+using RaylibColor = Raylib_cs.Color;
+
+namespace AuraClash.Desktop.Backend;
+
+/// <summary>
+/// Executes the engine's draw list with Raylib inside the 16:9 picture, centred with bars around it: the world
+/// through the camera, ordered by sorting layer, sorting order and submission, then the canvas on top in
+/// submission order, with clipping, additive blending and a grey-scale shader. Textures are uploaded once and
+/// again only when their version changes, and freed when released. Needs the window's thread.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    // Vertices handed to Raylib per batch check; a multiple of 3 well inside its batch buffer.
+    private const int ChunkVertices = 3 * 1024;
+
+    private const string GrayscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
+    private readonly Dictionary<int, UploadedTexture> _textures = new();
+    private readonly List<int> _released = new();
+    private readonly List<Engine.Rendering.Rect> _clips = new();
+    private readonly Log? _log;
+    private readonly Shader _grayscale;
+    private readonly bool _hasGrayscale;
+    private RaylibBlend _blend = RaylibBlend.Alpha;
+    private MaterialKind _material = MaterialKind.Normal;
+    private Viewport _viewport;
+    private readonly Stopwatch _timer = new();
+    private long _frames;
+    private double _totalMs;
+    private double _worstMs;
+
+    private struct UploadedTexture
+    {
+        public EngineTexture Source;
+        public Raylib_cs.Texture2D Gpu;
+        public int Version;
+    }
+
+    public RaylibRenderer(Log? log = null)
+    {
+        _log = log;
+        Font = log != null ? RaylibFont.Load(log) : RaylibFont.Load(new Log());
+        _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
+        _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
+    }
+
+    /// <summary>The interface font and its metrics (hand them to the interface).</summary>
+    public RaylibFont Font { get; }
+
+    /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds.</summary>
+    public double LastDrawMs { get; private set; }
+
+    public double MeanDrawMs => _frames == 0 ? 0 : _totalMs / _frames;
+
+    /// <summary>Draws one frame into the current Raylib frame (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        _timer.Restart();
+        Raylib.ClearBackground(RaylibColor.Black);
+        if (width <= 0 || height <= 0) return;
+        _viewport = new Viewport(width, height);
+        var picture = _viewport.PixelRect;
+        Raylib.DrawRectangle((int)picture.X, (int)picture.Y, (int)picture.Width, (int)picture.Height, ToRaylib(list.ClearColor));
+        Rlgl.DisableBackfaceCulling(); // shapes arrive in either winding
+        if (list.Order.Length != list.CommandCount) list.Sort();
+
+        var commands = list.Commands;
+        var vertices = list.Vertices;
+        float scale = picture.Height / (2f * (list.Camera.HalfHeight > 0 ? list.Camera.HalfHeight : CameraView.Default.HalfHeight));
+        var world = new ScreenMapping(scale, picture.X + picture.Width / 2f - list.Camera.Center.X * scale, picture.Y + picture.Height / 2f + list.Camera.Center.Y * scale);
+        float canvasScale = _viewport.Scale;
+        var canvas = new ScreenMapping(canvasScale, picture.X, picture.Y + picture.Height);
+
+        _clips.Clear();
+        Scissor(picture);
+        foreach (int index in list.Order)
+        {
+            ref readonly var command = ref commands[index];
+            Execute(command, vertices, command.Space == DrawSpace.World ? world : canvas);
+        }
+        SetBlend(RaylibBlend.Alpha);
+        SetMaterial(MaterialKind.Normal);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        FreeReleasedTextures();
+
+        _timer.Stop();
+        LastDrawMs = _timer.Elapsed.TotalMilliseconds;
+        if (_frames > 10) // the first frames pay for uploads
+        {
+            _totalMs += LastDrawMs;
+            _worstMs = Math.Max(_worstMs, LastDrawMs);
+        }
+        _frames++;
+    }
+
+    private void Execute(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
+    {
+        switch (command.Kind)
+        {
+            case DrawCommandKind.Triangles:
+                SetBlend(command.Blend);
+                SetMaterial(command.Material);
+                DrawTriangles(command, vertices, mapping);
+                break;
+            case DrawCommandKind.Text:
+                SetBlend(command.Blend);
+                SetMaterial(command.Material);
+                DrawText(command, mapping);
+                break;
+            case DrawCommandKind.PushClip:
+                var r = command.ClipRect;
+                var tl = mapping.ToScreen(new Vector2(r.X, r.YMax));
+                var clip = new Engine.Rendering.Rect(tl.X, tl.Y, r.Width * mapping.Scale, r.Height * mapping.Scale).Intersect(_viewport.PixelRect);
+                _clips.Add(clip);
+                Scissor(clip);
+                break;
+            case DrawCommandKind.PopClip:
+                if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
+                Scissor(_clips.Count > 0 ? _clips[^1] : _viewport.PixelRect);
+                break;
+        }
+    }
+
+    private static void Scissor(Engine.Rendering.Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Floor(pixels.X), y = (int)MathF.Floor(pixels.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x), Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y));
+    }
+
+    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
+    {
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
+        bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
+        int end = command.VertexStart + command.VertexCount;
+        for (int start = command.VertexStart; start < end; start += ChunkVertices)
+        {
+            int stop = Math.Min(end, start + ChunkVertices);
+            Rlgl.CheckRenderBatchLimit(stop - start);
+            // Raylib's batch: a texture change opens a draw whose mode is stale, and a mode change resets the
+            // texture; setting it on both sides of Begin leaves one draw with both right.
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
+            for (int i = start; i < stop; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                var c = ToRaylib(greyColours ? Grey(v.Color) : v.Color);
+                var p = mapping.ToScreen(v.Position);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand command, ScreenMapping mapping)
+    {
+        float size = command.FontSize * mapping.Scale;
+        if (size < 1f || command.Text == null) return;
+        var color = command.Material == MaterialKind.Grayscale && !_hasGrayscale ? Grey(command.Color) : command.Color;
+        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(color));
+    }
+
+    private static EngineColor Grey(EngineColor c)
+    {
+        float g = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new EngineColor(g, g, g, c.A);
+    }
+
+    private uint TextureFor(EngineTexture texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var uploaded))
+        {
+            if (uploaded.Version == texture.Version) return uploaded.Gpu.Id;
+            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(uploaded.Gpu, pixels);
+            ApplySampling(uploaded.Gpu, texture);
+            uploaded.Version = texture.Version;
+            _textures[texture.Id] = uploaded;
+            return uploaded.Gpu.Id;
+        }
+
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        ApplySampling(gpu, texture);
+        _textures[texture.Id] = new UploadedTexture { Source = texture, Gpu = gpu, Version = texture.Version };
+        return gpu.Id;
+    }
+
+    private static void ApplySampling(Raylib_cs.Texture2D gpu, EngineTexture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private void FreeReleasedTextures()
+    {
+        foreach (var (id, uploaded) in _textures)
+            if (uploaded.Source.IsReleased) _released.Add(id);
+        foreach (var id in _released)
+        {
+            Raylib.UnloadTexture(_textures[id].Gpu);
+            _textures.Remove(id);
+        }
+        _released.Clear();
+    }
+
+    private void SetBlend(Engine.Rendering.BlendMode blend) =>
+        SetBlend(blend == Engine.Rendering.BlendMode.Additive ? RaylibBlend.Additive : RaylibBlend.Alpha);
+
+    private void SetBlend(RaylibBlend wanted)
+    {
+        if (wanted == _blend) return;
+        Rlgl.SetBlendMode(wanted);
+        _blend = wanted;
+    }
+
+    private void SetMaterial(MaterialKind material)
+    {
+        if (!_hasGrayscale || material == _material) return;
+        if (material == MaterialKind.Grayscale) Raylib.BeginShaderMode(_grayscale);
+        else Raylib.EndShaderMode();
+        _material = material;
+    }
+
+    private static RaylibColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        if (_frames > 11) _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms, worst {_worstMs:0.000} ms per frame");
+        foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
+        _textures.Clear();
+        if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
+        Font.Dispose();
+    }
+}

@@ -1,0 +1,88 @@
+using AuraClash.Engine.Platform;
+using Raylib_cs;
+
+namespace AuraClash.Desktop.Backend;
+
+/// <summary>
+/// The game's one window: resizable, 60 frames a second, Escape left to the game (it is the back key),
+/// F11 or Alt+Enter for full screen. Every call must come from the thread that opened it.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    private bool _closed;
+
+    private RaylibWindow() { }
+
+    /// <summary>Opens the window, or throws when no window can be had (no display, no OpenGL).</summary>
+    public static RaylibWindow Open(int width, int height, WindowMode mode)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, ApplicationInfo.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(60);
+        var window = new RaylibWindow();
+        if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Handles the window's own keys; true when F12 asked for a screenshot.</summary>
+    public bool HandleHotkeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            ToggleFullscreen();
+        return Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    public void BeginFrame() => Raylib.BeginDrawing();
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG; call between drawing and <see cref="EndFrame"/>.</summary>
+    public bool SaveScreenshot(string path, Log log)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Screenshot not saved: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) log.Info($"Screenshot saved: {path}");
+        else log.Warn($"Screenshot not saved: {path} could not be written.");
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text;
+
+namespace AuraClash.Desktop;
+
+/// <summary>
+/// The game's command line. Every flag is one row of <see cref="Flags"/>: add a row (and a property on
+/// <see cref="CommandLineOptions"/>) to add a flag; rules between flags go in <see cref="Rules"/>.
+/// Values are given as "--flag VALUE" or "--flag=VALUE".
+/// </summary>
+public static class CommandLine
+{
+    public const string ProgramName = "AuraClash";
+
+    public static readonly IReadOnlyList<CommandLineFlag> Flags =
+    [
+        CommandLineFlag.Switch("--help", "show this list and exit", o => o.ShowHelp = true),
+        CommandLineFlag.Text("--data-dir", "DIR", "keep settings, saves, screenshots and the log in DIR", (o, v) => o.DataDir = v),
+        CommandLineFlag.Switch("--windowed", "play in a window", o => o.Windowed = true),
+        CommandLineFlag.Switch("--fullscreen", "play full screen (F11 or Alt+Enter toggles)", o => o.Fullscreen = true),
+        CommandLineFlag.Size("--size", "window size in pixels (default 1280x720)", 160, 16384, (o, w, h) => (o.Width, o.Height) = (w, h)),
+        CommandLineFlag.Unsigned("--seed", "N", "seed of the game's random draws, to replay a run", (o, v) => o.Seed = v),
+        CommandLineFlag.Switch("--headless", "run without a window or sound, as fast as possible with --frames", o => o.Headless = true),
+        CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
+        CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
+        CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
+        CommandLineFlag.Switch("--gallery", "show every drawing and interface element instead of the game", o => o.Gallery = true),
+    ];
+
+    /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
+    public static readonly IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> Rules =
+    [
+        (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
+        (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
+        (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
+    ];
+
+    public static CommandLineParse Parse(IReadOnlyList<string> args) => Parse(args, Flags, Rules);
+
+    public static CommandLineParse Parse(IReadOnlyList<string> args, IReadOnlyList<CommandLineFlag> flags,
+        IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> rules)
+    {
+        var options = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return new(options, $"unexpected argument '{arg}'.");
+
+            int equals = arg.IndexOf('=');
+            string name = equals < 0 ? arg : arg[..equals];
+            string? value = equals < 0 ? null : arg[(equals + 1)..];
+            var flag = Find(flags, name);
+            if (flag == null) return new(options, $"unknown option '{name}'.");
+
+            if (!flag.TakesValue)
+            {
+                if (value != null) return new(options, $"{name} takes no value.");
+            }
+            else if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else if (value == null && !flag.ValueIsOptional)
+            {
+                return new(options, $"{name} needs a value ({flag.ValueName}).");
+            }
+
+            try { flag.Apply(options, value); }
+            catch (FormatException e) { return new(options, e.Message); }
+        }
+
+        if (options.ShowHelp) return new(options, null);
+        foreach (var (broken, message) in rules)
+            if (broken(options)) return new(options, message);
+        return new(options, null);
+    }
+
+    public static string Usage() => Usage(Flags);
+
+    public static string Usage(IReadOnlyList<CommandLineFlag> flags)
+    {
+        var text = new StringBuilder();
+        text.AppendLine($"Usage: {ProgramName} [options]");
+        text.AppendLine();
+        text.AppendLine("Aura Clash: one-on-one aerial fights among the Sky Isles.");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        int width = flags.Max(f => f.Synopsis.Length) + 2;
+        foreach (var flag in flags)
+            text.Append("  ").Append(flag.Synopsis.PadRight(width)).AppendLine(flag.Help);
+        return text.ToString();
+    }
+
+    private static CommandLineFlag? Find(IReadOnlyList<CommandLineFlag> flags, string name)
+    {
+        foreach (var flag in flags)
+            if (flag.Name == name) return flag;
+        return null;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace AuraClash.Desktop;
+
+/// <summary>
+/// One row of the command-line table: the flag, the name of its value (none for a switch), its help text and
+/// what it sets. <see cref="Apply"/> throws <see cref="FormatException"/> with a readable message for a bad value.
+/// </summary>
+public sealed record CommandLineFlag(string Name, string? ValueName, string Help, Action<CommandLineOptions, string?> Apply,
+    bool ValueIsOptional = false)
+{
+    public bool TakesValue => ValueName != null;
+
+    /// <summary>"--frames N" or "--gallery [NAME]" as the usage shows it.</summary>
+    public string Synopsis => ValueName == null ? Name : ValueIsOptional ? $"{Name} [{ValueName}]" : $"{Name} {ValueName}";
+
+    public static CommandLineFlag Switch(string name, string help, Action<CommandLineOptions> set) =>
+        new(name, null, help, (o, _) => set(o));
+
+    public static CommandLineFlag Text(string name, string valueName, string help, Action<CommandLineOptions, string> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (string.IsNullOrWhiteSpace(v)) throw new FormatException($"{name} needs a non-empty {valueName}.");
+            set(o, v);
+        });
+
+    /// <summary>A switch that may carry a value ("--gallery" or "--gallery fighters"); the value is null when absent.</summary>
+    public static CommandLineFlag OptionalText(string name, string valueName, string help, Action<CommandLineOptions, string?> set) =>
+        new(name, valueName, help, set, ValueIsOptional: true);
+
+    public static CommandLineFlag Integer(string name, string valueName, string help, int min, int max, Action<CommandLineOptions, int> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+                throw new FormatException($"{name} expects a whole number from {min} to {max}, not '{v}'.");
+            set(o, n);
+        });
+
+    public static CommandLineFlag Unsigned(string name, string valueName, string help, Action<CommandLineOptions, ulong> set) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n))
+                throw new FormatException($"{name} expects a whole number from 0 to {ulong.MaxValue}, not '{v}'.");
+            set(o, n);
+        });
+
+    /// <summary>A size written "WxH", each side between <paramref name="min"/> and <paramref name="max"/> pixels.</summary>
+    public static CommandLineFlag Size(string name, string help, int min, int max, Action<CommandLineOptions, int, int> set) =>
+        new(name, "WxH", help, (o, v) =>
+        {
+            var parts = (v ?? "").Split('x', 'X');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                || w < min || h < min || w > max || h > max)
+                throw new FormatException($"{name} expects WIDTHxHEIGHT with each side from {min} to {max}, such as 1280x720, not '{v}'.");
+            set(o, w, h);
+        });
+}

@@ -1,0 +1,20 @@
+namespace AuraClash.Desktop;
+
+/// <summary>What the player asked for on the command line; unset values fall back to settings and defaults.</summary>
+public sealed class CommandLineOptions
+{
+    public bool ShowHelp { get; set; }
+    public string? DataDir { get; set; }
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public ulong? Seed { get; set; }
+    public bool Windowed { get; set; }
+    public bool Fullscreen { get; set; }
+    public int? Width { get; set; }
+    public int? Height { get; set; }
+    public string? ScreenshotDir { get; set; }
+    public int? ScreenshotEvery { get; set; }
+    public bool Gallery { get; set; }
+
+    public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
+}

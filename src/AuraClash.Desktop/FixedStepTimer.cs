@@ -1,0 +1,39 @@
+namespace AuraClash.Desktop;
+
+/// <summary>
+/// Turns real time into fixed logic steps: each rendered frame runs as many steps as the time since the last
+/// one covers, at most <see cref="MaxStepsPerFrame"/>; a longer stall (a dragged window, a breakpoint) is
+/// dropped rather than replayed in a burst.
+/// </summary>
+public sealed class FixedStepTimer
+{
+    public const int DefaultMaxStepsPerFrame = 5;
+
+    private readonly double _step;
+    private double _pending;
+
+    public FixedStepTimer(double stepSeconds, int maxStepsPerFrame = DefaultMaxStepsPerFrame)
+    {
+        if (stepSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(stepSeconds), "The step must be positive.");
+        _step = stepSeconds;
+        MaxStepsPerFrame = Math.Max(1, maxStepsPerFrame);
+        _pending = stepSeconds; // the first frame has something to show
+    }
+
+    public int MaxStepsPerFrame { get; }
+
+    /// <summary>The number of steps to run for <paramref name="elapsedSeconds"/> of real time.</summary>
+    public int Advance(double elapsedSeconds)
+    {
+        if (elapsedSeconds > 0 && double.IsFinite(elapsedSeconds)) _pending += elapsedSeconds;
+        // A hair of slack so sixty 1/60 s frames make sixty steps despite rounding.
+        int steps = (int)Math.Floor(_pending / _step + 1e-6);
+        if (steps > MaxStepsPerFrame)
+        {
+            _pending = 0;
+            return MaxStepsPerFrame;
+        }
+        _pending = Math.Max(0, _pending - steps * _step);
+        return steps;
+    }
+}

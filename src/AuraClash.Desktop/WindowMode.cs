@@ -1,0 +1,7 @@
+namespace AuraClash.Desktop;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

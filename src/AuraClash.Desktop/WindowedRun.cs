@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using AuraClash.Desktop.Backend;
+using AuraClash.Engine.Audio;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
+
+namespace AuraClash.Desktop;
+
+/// <summary>
+/// The windowed main loop: logic at a fixed 60 Hz (at most five catch-up steps per rendered frame), one draw per
+/// rendered frame, until the window closes, the game quits or the frame limit is reached.
+/// </summary>
+public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindow window, WindowedRun.Settings settings)
+{
+    /// <param name="Frames">Stop once this many logic frames have run (null: no limit).</param>
+    /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
+    /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule);
+
+    public int Run()
+    {
+        var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
+        var clock = Stopwatch.StartNew();
+        using var renderer = new RaylibRenderer(host.Log);
+        UISystem.Of(host).Fonts = renderer.Font;
+        UISystem.Of(host).FollowsDeviceInput = true;
+        var input = new RaylibInput(host.Input.Raw);
+        var audio = RaylibAudio.Open(host.Log);
+        host.Audio.Mixer = audio;
+        try
+        {
+            return Loop(timer, clock, renderer, input);
+        }
+        finally
+        {
+            host.Audio.Mixer = SilentMixer.Instance;
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
+    {
+        double last = 0;
+
+        while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
+        {
+            bool snapshotKey = window.HandleHotkeys();
+            platform.SetScreenSize(window.Width, window.Height);
+            RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
+            input.Collect();
+
+            double now = clock.Elapsed.TotalSeconds;
+            int steps = timer.Advance(now - last);
+            last = now;
+            if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
+
+            long before = host.Clock.FrameCount;
+            for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
+            long frame = host.Clock.FrameCount;
+
+            window.BeginFrame();
+            renderer.Draw(host.DrawList, window.Width, window.Height);
+            if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
+            window.EndFrame();
+        }
+
+        if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
+        {
+            window.BeginFrame();
+            renderer.Draw(host.DrawList, window.Width, window.Height);
+            SaveScheduled(host.Clock.FrameCount);
+            window.EndFrame();
+        }
+        return Program.ExitOk;
+    }
+
+    private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
+
+    private void SaveScheduled(long frame)
+    {
+        window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, ScreenshotSchedule.FileNameFor(frame)), host.Log);
+        settings.Schedule!.MarkSaved(frame);
+    }
+
+    private static string SnapshotName() => $"aura-clash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png";
+}

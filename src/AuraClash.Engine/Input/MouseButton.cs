@@ -1,0 +1,8 @@
+namespace AuraClash.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,9 @@
+namespace AuraClash.Engine.Input;
+
+public enum PhysicalInputKind
+{
+    Key,
+    MouseButton,
+    GamepadButton,
+    GamepadAxis,
+}

@@ -1,0 +1,8 @@
+namespace AuraClash.Engine.Platform;
+
+internal enum PreferencesValueKind
+{
+    Int,
+    Float,
+    Text,
+}

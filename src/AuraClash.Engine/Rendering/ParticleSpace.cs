@@ -1,0 +1,9 @@
+namespace AuraClash.Engine.Rendering;
+
+public enum ParticleSpace
+{
+    /// <summary>Particles stay where they were emitted when the emitter moves (smoke, sparks).</summary>
+    World,
+    /// <summary>Particles move with the emitter (auras).</summary>
+    Local,
+}

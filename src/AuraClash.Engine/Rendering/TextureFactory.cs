@@ -1,0 +1,114 @@
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Engine.Rendering;
+
+/// <summary>Pictures made from pixels in code, for effects and interface pieces.</summary>
+public static class TextureFactory
+{
+    public static Texture2D Solid(int width, int height, Color color, string name = "solid")
+    {
+        var t = new Texture2D(width, height, name);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) t.SetPixel(x, y, color);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A white disc that fades to transparent at its rim: alpha = (1 − r)^<paramref name="falloff"/>. Tint it when drawn.</summary>
+    public static Texture2D RadialGlow(int size = 64, float falloff = 2f, string name = "glow")
+    {
+        var t = new Texture2D(size, size, name);
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x - c) / c, dy = (y - c) / c;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = r >= 1f ? 0f : MathF.Pow(1f - r, falloff);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A strip from colour <paramref name="from"/> to <paramref name="to"/>: left to right, or bottom to top when vertical.</summary>
+    public static Texture2D GradientStrip(int width, int height, Color from, Color to, bool vertical = false, string name = "gradient")
+    {
+        var t = new Texture2D(width, height, name);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float f = vertical ? 1f - (height == 1 ? 0f : y / (float)(height - 1)) : width == 1 ? 0f : x / (float)(width - 1);
+                t.SetPixel(x, y, Color.Lerp(from, to, f));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>
+    /// Smooth value noise in [0, 1] as grey with full alpha, tiling seamlessly (<paramref name="cells"/> cells across).
+    /// The same seed always gives the same picture.
+    /// </summary>
+    public static Texture2D Noise(int size, int cells, uint seed, string name = "noise")
+    {
+        var t = new Texture2D(size, size, name) { Repeat = true };
+        cells = Math.Max(1, cells);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float v = 0f, amp = 0.5f, total = 0f;
+                int c = cells;
+                for (int octave = 0; octave < 3; octave++)
+                {
+                    v += amp * ValueNoise(x * c / (float)size, y * c / (float)size, c, seed + (uint)octave * 7919u);
+                    total += amp;
+                    amp *= 0.5f;
+                    c *= 2;
+                }
+                float g = v / total;
+                t.SetPixel(x, y, new Color(g, g, g));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A horizontal band that is bright in the middle and fades to its top and bottom edges (beam bodies, trails).</summary>
+    public static Texture2D Band(int width, int height, float falloff = 1.5f, string name = "band")
+    {
+        var t = new Texture2D(width, height, name) { Repeat = true };
+        float c = (height - 1) / 2f;
+        for (int y = 0; y < height; y++)
+        {
+            float d = MathF.Abs(y - c) / MathF.Max(c, 1f);
+            float a = MathF.Pow(MathF.Max(0f, 1f - d), falloff);
+            for (int x = 0; x < width; x++) t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static float ValueNoise(float x, float y, int period, uint seed)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float a = Lattice(x0, y0, period, seed), b = Lattice(x0 + 1, y0, period, seed);
+        float c = Lattice(x0, y0 + 1, period, seed), d = Lattice(x0 + 1, y0 + 1, period, seed);
+        return (a + (b - a) * fx) + ((c + (d - c) * fx) - (a + (b - a) * fx)) * fy;
+    }
+
+    private static float Lattice(int x, int y, int period, uint seed)
+    {
+        uint h = (uint)(((x % period) + period) % period) * 374761393u + (uint)(((y % period) + period) % period) * 668265263u + seed * 2246822519u;
+        h = (h ^ (h >> 13)) * 1274126177u;
+        h ^= h >> 16;
+        return (h & 0xFFFFFF) / 16777215f;
+    }
+}

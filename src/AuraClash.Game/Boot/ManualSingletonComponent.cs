@@ -1,0 +1,26 @@
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Game.Boot;
+
+/// <summary>
+/// A component that registers itself as <see cref="I"/> when it is created and none is registered, and clears
+/// itself when destroyed. It never makes an instance: <see cref="I"/> is null while there is none.
+/// </summary>
+public abstract class ManualSingletonComponent<T> : CachedComponent where T : ManualSingletonComponent<T>
+{
+    public static T? I =>
+        Host.Current.Singletons.TryGetValue(typeof(T), out var held) && held is T alive && !alive.IsDestroyed ? alive : null;
+
+    /// <summary>Registers this instance when none is. Overrides call the base first.</summary>
+    protected override void Awake()
+    {
+        if (I == null) GameObject.Host.Singletons[typeof(T)] = this;
+    }
+
+    /// <summary>Clears the registration when this is the instance. Overrides call the base.</summary>
+    protected override void OnDestroy()
+    {
+        var singletons = GameObject.Host.Singletons;
+        if (singletons.TryGetValue(typeof(T), out var held) && ReferenceEquals(held, this)) singletons.Remove(typeof(T));
+    }
+}

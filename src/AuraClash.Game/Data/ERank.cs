@@ -1,0 +1,11 @@
+namespace AuraClash.Game.Data;
+
+/// <summary>A fighter's class.</summary>
+public enum ERank
+{
+    B = 0,
+    A = 1,
+    S = 2,
+    SS = 3,
+    Z = 4,
+}

@@ -1,0 +1,54 @@
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Game.Persistence;
+
+/// <summary>
+/// The game's only wall clock. Every day rule (daily reset, login gift, casino cooldown, seasonal gift) asks it
+/// for the time; a test or the simulator puts a <see cref="FixedClock"/> on the running host instead.
+/// </summary>
+public static class DateTimeHelper
+{
+    /// <summary>The current local date-time.</summary>
+    public static DateTime GetTimeNow()
+    {
+        if (Fixed is { } clock) return clock.Now;
+#pragma warning disable RS0030 // This is the one place allowed to read the wall clock.
+        return DateTime.Now;
+#pragma warning restore RS0030
+    }
+
+    /// <summary>The date-time with the given tick count (100-nanosecond units since 0001-01-01).</summary>
+    public static DateTime GetTimeNow(long ticks) => new(ticks);
+
+    /// <summary>The current UTC date-time.</summary>
+    public static DateTime GetUtcNow() => Fixed is { } clock ? clock.UtcNow : DateTime.UtcNow;
+
+    /// <summary>Whole seconds from now until 23:59:59.999 local time today, the fraction dropped.</summary>
+    public static int TimeEndOfDay()
+    {
+        var now = GetTimeNow();
+        var endOfDay = now.Date + new TimeSpan(0, 23, 59, 59, 999);
+        return (int)(endOfDay - now).TotalSeconds;
+    }
+
+    /// <summary>The local offset from UTC at a local date-time.</summary>
+    public static TimeSpan GetUtcOffset(DateTime local) =>
+        Fixed is { } clock ? clock.UtcOffset : TimeZoneInfo.Local.GetUtcOffset(local);
+
+    /// <summary>A moment given with any offset, as a local date-time.</summary>
+    public static DateTime ToLocal(DateTimeOffset moment) =>
+        Fixed is { } clock
+            ? DateTime.SpecifyKind(moment.UtcDateTime + clock.UtcOffset, DateTimeKind.Local)
+            : moment.LocalDateTime;
+
+    /// <summary>Stops the clock of the running host at <paramref name="localNow"/>; returns it to be moved by hand.</summary>
+    public static FixedClock UseFixedClock(DateTime localNow, TimeSpan utcOffset)
+    {
+        var clock = new FixedClock(localNow, utcOffset);
+        Host.Current.Singletons[typeof(FixedClock)] = clock;
+        return clock;
+    }
+
+    private static FixedClock? Fixed =>
+        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(FixedClock), out var clock) ? (FixedClock)clock : null;
+}

@@ -1,0 +1,132 @@
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.Platform;
+
+namespace AuraClash.Engine.Tests.Input;
+
+public sealed class InputBindingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("aura-bindings-").FullName;
+    private readonly Log _log = new();
+    private readonly List<(LogLevel Level, string Line)> _lines = new();
+
+    public InputBindingsTests() => _log.Written += (level, line) => _lines.Add((level, line));
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_folder, true);
+    }
+
+    private InputBindings LoadFrom(string json)
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
+        return InputBindings.Load(_folder, _log);
+    }
+
+    private static string[] Names(InputBindings b, string entry) => b.Get(entry).Select(i => i.ToString()).ToArray();
+
+    private static string[] EveryEntry(InputBindings b) => InputBindings.EntryNames.Select(n => n + "=" + string.Join(",", Names(b, n))).ToArray();
+
+    [Fact]
+    public void No_file_means_the_default_controls_and_no_log()
+    {
+        var b = InputBindings.Load(_folder, _log);
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault()), EveryEntry(b));
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
+    public void A_full_file_replaces_every_binding()
+    {
+        var entries = InputBindings.EntryNames.Select(n => $"\"{n}\": [\"{(n is "Horizontal" or "Vertical" ? "PadRightX" : "F1")}\"]");
+        var b = LoadFrom("{ \"window\": \"fullscreen\", \"bindings\": { " + string.Join(", ", entries) + " } }");
+        Assert.Equal(new[] { "F1" }, Names(b, "ATK"));
+        Assert.Equal(new[] { "F1" }, Names(b, "Vertical+"));
+        Assert.Equal(new[] { "PadRightX" }, Names(b, "Horizontal"));
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
+    public void A_partial_file_keeps_the_defaults_of_what_it_leaves_out_in_one_line()
+    {
+        var b = LoadFrom("""{ "bindings": { "ATK": ["U", "PadEast"], "Horizontal-": "Q", "BLOCK": [] } }""");
+        Assert.Equal(new[] { "U", "PadEast" }, Names(b, "ATK"));
+        Assert.Equal(new[] { "Q" }, Names(b, "Horizontal-"));
+        Assert.Empty(Names(b, "BLOCK"));
+        Assert.Equal(Names(InputBindings.CreateDefault(), "KI"), Names(b, "KI"));
+        var line = Assert.Single(_lines);
+        Assert.Contains("KI", line.Line);
+        Assert.DoesNotContain("ATK", line.Line);
+    }
+
+    [Theory]
+    [InlineData("{ \"bindings\": { \"ATK\": [\"J\" ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"bindings\": 7 }")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_damaged_file_falls_back_to_the_defaults_with_one_log_line(string text)
+    {
+        var b = LoadFrom(text);
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault()), EveryEntry(b));
+        var line = Assert.Single(_lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("settings.json", line.Line);
+    }
+
+    [Fact]
+    public void Unknown_controls_and_keys_are_skipped_each_with_a_line()
+    {
+        var all = string.Join(", ", InputBindings.EntryNames.Select(n => $"\"{n}\": {(n is "Horizontal" or "Vertical" ? "\"PadLeftX\"" : "\"Z\"")}"));
+        var b = LoadFrom("{ \"bindings\": { " + all + ", \"JUMP\": [\"X\"], \"KI\": [\"Kay\", \"P\", \"PadLeftY\"], \"TAVI\": [\"Nope\"] } }");
+        Assert.Equal(new[] { "P" }, Names(b, "KI"));
+        Assert.Equal(new[] { "Z" }, Names(b, "TAVI")); // nothing usable: the earlier value stands
+        Assert.Equal(5, _lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Contains(_lines, l => l.Line.Contains("nothing usable for \"TAVI\""));
+        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\""));
+        Assert.Contains(_lines, l => l.Line.Contains("\"Kay\""));
+        Assert.Contains(_lines, l => l.Line.Contains("\"PadLeftY\""));
+        Assert.Contains(_lines, l => l.Line.Contains("\"Nope\""));
+    }
+
+    [Theory]
+    [InlineData("J", "J")]
+    [InlineData("space", "Space")]
+    [InlineData("7", "Digit7")]
+    [InlineData("mouseleft", "MouseLeft")]
+    [InlineData("PadDpadUp", "PadDpadUp")]
+    [InlineData("padleftx", "PadLeftX")]
+    [InlineData("Pad", null)]
+    [InlineData("12", null)]
+    [InlineData("Mouse3", null)]
+    [InlineData("None", null)]
+    [InlineData("", null)]
+    public void Input_names_parse_case_insensitively(string text, string? expected)
+    {
+        bool ok = PhysicalInput.TryParse(text, out var input);
+        Assert.Equal(expected != null, ok);
+        if (ok) Assert.Equal(expected, input!.Value.ToString());
+    }
+
+    [Fact]
+    public void The_host_reads_the_data_folders_settings_into_its_controls()
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "bindings": { "ATK": "U", "Horizontal+": ["E"] } }""");
+        using var host = new Host(new HostOptions { DataFolder = _folder });
+        host.Input.Raw.ReportKey(Key.J, true);
+        host.Input.Raw.ReportKey(Key.U, true);
+        host.Input.Raw.ReportKey(Key.E, true);
+        host.Step();
+        Assert.True(host.Input.Controls.GetButtonDown("ATK"));
+        Assert.True(host.Input.Controls.GetButtonDown("SCREEN_TAB")); // J still pushes in a clash
+        Assert.Equal(1f, host.Input.Controls.GetAxis("Horizontal"));
+
+        host.Input.Raw.ReportKey(Key.U, false);
+        host.Step();
+        Assert.True(host.Input.Controls.GetButtonUp("ATK"));
+
+        host.Input.ApplyBindings(InputBindings.CreateDefault());
+        host.Step();
+        Assert.True(host.Input.Controls.GetButtonDown("ATK"));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Rendering;
+
+namespace AuraClash.Engine.Tests.Rendering;
+
+public sealed class ShapesTests
+{
+    private static float TriangleArea(ReadOnlySpan<Vertex> v)
+    {
+        float a = 0f;
+        for (int i = 0; i < v.Length; i += 3)
+        {
+            var p = v[i].Position; var q = v[i + 1].Position; var r = v[i + 2].Position;
+            a += MathF.Abs((q.X - p.X) * (r.Y - p.Y) - (r.X - p.X) * (q.Y - p.Y)) / 2f;
+        }
+        return a;
+    }
+
+    public static TheoryData<Vector2[], float> Polygons => new()
+    {
+        // an L (concave), area 3
+        { new Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) }, 3f },
+        // the same L wound the other way
+        { new Vector2[] { new(0, 2), new(1, 2), new(1, 1), new(2, 1), new(2, 0), new(0, 0) }, 3f },
+        // a star-like arrow with a deep notch, area 6 - 1.5 = ... computed below
+        { new Vector2[] { new(0, 0), new(4, 0), new(4, 3), new(2, 1), new(0, 3) }, 12f - 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void Concave_polygons_are_covered_exactly_once(Vector2[] points, float area)
+    {
+        var list = new DrawList();
+        Shapes.Polygon(list, DrawState.World(), points, Matrix3x2.Identity, ShapeFill.Solid(Color.White));
+        Assert.Equal((points.Length - 2) * 3, list.VertexCount);
+        Assert.Equal(area, TriangleArea(list.Vertices), 3);
+        Assert.Equal(area, MathF.Abs(Shapes.SignedArea(points)), 3);
+    }
+
+    [Fact]
+    public void Round_shapes_approach_their_true_area_and_follow_the_transform()
+    {
+        Shapes.PixelSize = 0.01f; // the render system leaves its own value on the thread
+        var list = new DrawList();
+        var m = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 0);
+        Shapes.Circle(list, DrawState.World(), Vector2.Zero, 5f, m, ShapeFill.Solid(Color.White));
+        Assert.InRange(TriangleArea(list.Vertices) / (MathF.PI * 100f), 0.995f, 1f);
+        foreach (var v in list.Vertices) Assert.True(Vector2.Distance(v.Position, new Vector2(10, 0)) <= 10.001f);
+
+        list.Clear();
+        Shapes.Capsule(list, DrawState.World(), new Vector2(-3, 0), new Vector2(3, 0), 1f, Matrix3x2.Identity, ShapeFill.Solid(Color.White));
+        Assert.Equal(12f + MathF.PI, TriangleArea(list.Vertices), 1);
+
+        list.Clear();
+        Shapes.RoundedRectangle(list, DrawState.World(), new Rect(0, 0, 10, 4), 1f, Matrix3x2.Identity, ShapeFill.Solid(Color.White));
+        Assert.Equal(40f - (4f - MathF.PI), TriangleArea(list.Vertices), 1);
+    }
+
+    [Fact]
+    public void Gradients_colour_the_vertices_along_their_axis_and_outlines_add_a_band()
+    {
+        var list = new DrawList();
+        var fill = ShapeFill.Vertical(Color.Black, Color.White, 0f, 10f);
+        Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, fill);
+        foreach (var v in list.Vertices) Assert.Equal(v.Position.Y / 10f, v.Color.R, 3);
+
+        int filled = list.VertexCount;
+        Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, ShapeFill.None, new ShapeOutline(Color.Red, 2f));
+        var band = list.Vertices[filled..];
+        Assert.Equal(4 * 6, band.Length);
+        Assert.Equal(12f * 12f - 8f * 8f, TriangleArea(band), 2);
+
+        list.Clear();
+        Shapes.Circle(list, DrawState.World(), Vector2.Zero, 4f, Matrix3x2.Identity, ShapeFill.Radial(Color.White, Color.Black, Vector2.Zero, 4f));
+        Assert.Equal(1f, list.Vertices[0].Color.R, 3); // the fan's centre
+        Assert.Equal(0f, list.Vertices[1].Color.R, 3); // the rim
+    }
+
+    [Fact]
+    public void A_textured_polyline_runs_its_texture_along_the_length_from_the_offset()
+    {
+        var list = new DrawList();
+        Vector2[] pts = { new(0, 0), new(4, 0), new(4, 2) };
+        Shapes.TexturedPolyline(list, DrawState.World(), pts, Matrix3x2.Identity, 1f, Color.White, uvPerUnit: 0.5f, uvOffset: 0.25f);
+        var us = list.Vertices.ToArray().Select(v => v.Uv.X).Distinct().OrderBy(u => u).ToArray();
+        Assert.Equal(new[] { 0.25f, 2.25f, 3.25f }, us);
+    }
+}

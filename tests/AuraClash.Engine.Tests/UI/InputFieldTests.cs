@@ -1,0 +1,93 @@
+using System.Numerics;
+using AuraClash.Engine.UI;
+
+namespace AuraClash.Engine.Tests.UI;
+
+public sealed class InputFieldTests : IDisposable
+{
+    private readonly UITestScene _scene = new();
+    private readonly InputField _field;
+    private readonly Text _text;
+    private readonly Text _placeholder;
+    private readonly List<string> _ended = new();
+
+    public InputFieldTests()
+    {
+        var rt = _scene.Element("code", new Vector2(640, 360), new Vector2(300, 60));
+        rt.GameObject.AddComponent<Image>();
+        _field = rt.GameObject.AddComponent<InputField>();
+        var textRt = RectTransform.Create("Text", rt);
+        textRt.Stretch(10, 0, 10, 0);
+        _text = textRt.GameObject.AddComponent<Text>();
+        var phRt = RectTransform.Create("Placeholder", rt);
+        phRt.Stretch();
+        _placeholder = phRt.GameObject.AddComponent<Text>();
+        _placeholder.Value = "Enter code";
+        _field.TextComponent = _text;
+        _field.Placeholder = _placeholder;
+        _field.MaxLength = 8;
+        _field.OnEndEdit.AddListener(v => _ended.Add(v));
+        _scene.Host.Step();
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    private void Type(string s)
+    {
+        foreach (char c in s) _scene.UI.Pointer.Type(c);
+        _scene.Host.Step();
+    }
+
+    [Fact]
+    public void Typing_needs_focus_and_stops_at_the_maximum_length()
+    {
+        Type("ignored");
+        Assert.Equal("", _field.Text);
+        Assert.True(_placeholder.GameObject.ActiveSelf);
+
+        _scene.Click(new Vector2(640, 360));
+        Assert.True(_field.IsFocused);
+        Assert.False(_placeholder.GameObject.ActiveSelf);
+        Type("GIFT2024XYZ");
+        Assert.Equal("GIFT2024", _field.Text);
+        Assert.Equal("GIFT2024", _text.Value);
+    }
+
+    [Fact]
+    public void Backspace_deletes_paste_inserts_and_enter_ends_the_edit()
+    {
+        _scene.Click(new Vector2(640, 360));
+        Type("ABC");
+        _scene.UI.Pointer.Backspace();
+        _scene.UI.Pointer.Backspace();
+        _scene.UI.Pointer.Type('Z');
+        _scene.Host.Step();
+        Assert.Equal("AZ", _field.Text);
+
+        _scene.UI.Pointer.Paste("12\n34567");
+        _scene.Host.Step();
+        Assert.Equal("AZ12 345", _field.Text);
+
+        _scene.UI.Pointer.Submit();
+        _scene.Host.Step();
+        Assert.False(_field.IsFocused);
+        Assert.Equal(new[] { "AZ12 345" }, _ended);
+
+        _scene.UI.Pointer.Backspace();
+        _scene.Host.Step();
+        Assert.Equal("AZ12 345", _field.Text);
+    }
+
+    [Fact]
+    public void A_click_elsewhere_ends_the_edit_and_an_empty_field_shows_its_placeholder_again()
+    {
+        _scene.Click(new Vector2(640, 360));
+        Type("A");
+        _scene.UI.Pointer.Backspace();
+        _scene.Host.Step();
+        _scene.Click(new Vector2(50, 50));
+        Assert.False(_field.IsFocused);
+        Assert.Equal(new[] { "" }, _ended);
+        Assert.True(_placeholder.GameObject.ActiveSelf);
+    }
+}
