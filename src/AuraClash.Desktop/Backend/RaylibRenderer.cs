@@ -88,10 +88,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         var commands = list.Commands;
         var vertices = list.Vertices;
-        float scale = picture.Height / (2f * (list.Camera.HalfHeight > 0 ? list.Camera.HalfHeight : CameraView.Default.HalfHeight));
-        var world = new ScreenMapping(scale, picture.X + picture.Width / 2f - list.Camera.Center.X * scale, picture.Y + picture.Height / 2f + list.Camera.Center.Y * scale);
-        float canvasScale = _viewport.Scale;
-        var canvas = new ScreenMapping(canvasScale, picture.X, picture.Y + picture.Height);
+        var world = _viewport.WorldMapping(list.Camera);
+        var canvas = _viewport.CanvasMapping;
 
         _clips.Clear();
         Scissor(picture);

@@ -134,6 +134,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object with this name in the running scenes, or null.</summary>
     public static GameObject? Find(string name) => Host.Current.Scenes.FindObject(name);
 
+    /// <summary>The first active object with this tag in the running scenes, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => Host.Current.Scenes.FindObjectWithTag(tag);
+
     /// <summary>The first active behaviour of type T in the running scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Host.Current.FindObjectOfType<T>(includeInactive);
 

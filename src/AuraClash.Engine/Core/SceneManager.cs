@@ -63,6 +63,29 @@ public sealed class SceneManager
         return null;
     }
 
+    internal GameObject? FindObjectWithTag(string tag)
+    {
+        foreach (var scene in RunningScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var hit = FindTagIn(root, tag);
+                if (hit != null) return hit;
+            }
+        return null;
+    }
+
+    private static GameObject? FindTagIn(GameObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var c in obj.Transform.Children)
+        {
+            var hit = FindTagIn(c.GameObject, tag);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
     private static GameObject? FindIn(GameObject obj, string name)
     {
         if (!obj.ActiveInHierarchy) return null;

@@ -58,18 +58,22 @@ public sealed class InternetReachability
 
     private async Task RefreshAsync()
     {
-        bool reachable;
-        using (var cancel = new CancellationTokenSource(_probeTimeout))
+        bool reachable = false;
+        try
         {
-            try { reachable = await _probe(cancel.Token).ConfigureAwait(false); }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or IOException or NetworkInformationException)
-            {
-                reachable = false;
-            }
+            using var cancel = new CancellationTokenSource(_probeTimeout);
+            reachable = await _probe(cancel.Token).ConfigureAwait(false);
         }
-        _reachable = reachable;
-        Volatile.Write(ref _checkedAtMs, _nowMs());
-        Volatile.Write(ref _probing, 0);
+        catch (Exception)
+        {
+            // Whatever went wrong, the network is not usable right now.
+        }
+        finally
+        {
+            _reachable = reachable;
+            Volatile.Write(ref _checkedAtMs, _nowMs());
+            Volatile.Write(ref _probing, 0);
+        }
     }
 
     private static async Task<bool> ProbeAsync(string? host, int port, CancellationToken cancel)

@@ -48,4 +48,23 @@ public readonly record struct Viewport(int WindowWidth, int WindowHeight)
         float s = Scale;
         return new Vector2(r.X + canvas.X * s, r.Y + (CanvasHeight - canvas.Y) * s);
     }
+
+    /// <summary>How canvas units land in the window.</summary>
+    public ScreenMapping CanvasMapping
+    {
+        get
+        {
+            var r = PixelRect;
+            return new ScreenMapping(Scale, r.X, r.Y + r.Height);
+        }
+    }
+
+    /// <summary>How the world lands in the window: the camera's half-height fills the picture's height.</summary>
+    public ScreenMapping WorldMapping(CameraView camera)
+    {
+        var r = PixelRect;
+        float halfHeight = camera.HalfHeight > 0f ? camera.HalfHeight : CameraView.Default.HalfHeight;
+        float scale = r.Height / (2f * halfHeight);
+        return new ScreenMapping(scale, r.X + r.Width / 2f - camera.Center.X * scale, r.Y + r.Height / 2f + camera.Center.Y * scale);
+    }
 }

@@ -7,8 +7,8 @@ namespace AuraClash.Game.Boot;
 /// <summary>The title card over the Sky Isles: a dusk sky, a low sun, drifting clouds, two floating isles and the game's name.</summary>
 public sealed class TitleCard : Renderer
 {
-    private const float Width = ScreenMapping.CanvasWidth;
-    private const float Height = ScreenMapping.CanvasHeight;
+    private const float Width = Viewport.CanvasWidth;
+    private const float Height = Viewport.CanvasHeight;
     private const string Title = "Aura Clash";
     private const string Tagline = "duels above the Sky Isles";
 

@@ -1,0 +1,72 @@
+using System.Numerics;
+using AuraClash.Engine.Input;
+using AuraClash.Game.Screens;
+
+namespace AuraClash.Game.Fighter;
+
+/// <summary>The player's controls read once per frame into plain fields the states consult.</summary>
+public sealed class InputManager
+{
+    public float moveX;
+    public float moveY;
+    /// <summary>"ATK" pressed this frame.</summary>
+    public bool attack;
+    /// <summary>"CHARGE" held.</summary>
+    public bool charge;
+    public bool blockPress;
+    public bool blockHold;
+    /// <summary>"KI" pressed this frame (ki blast).</summary>
+    public bool ki;
+    /// <summary>"TAVI" pressed this frame (beam).</summary>
+    public bool tavi;
+    public bool teleport;
+    /// <summary>"SCREEN_TAB" pressed this frame (push in a beam clash).</summary>
+    public bool screenTab;
+
+    public void UpdateInput()
+    {
+        var tutorial = TutorialScene.isTutorial ? TutorialScene.I : null;
+        if (tutorial == null)
+        {
+            ReadPad();
+            attack = VirtualInput.GetButtonDown(ControlNames.Attack);
+            ki = VirtualInput.GetButtonDown(ControlNames.Ki);
+            tavi = VirtualInput.GetButtonDown(ControlNames.Beam);
+            teleport = VirtualInput.GetButtonDown(ControlNames.Teleport);
+            blockPress = VirtualInput.GetButtonDown(ControlNames.Block);
+            blockHold = VirtualInput.GetButton(ControlNames.Block);
+            charge = VirtualInput.GetButton(ControlNames.Charge);
+        }
+        else
+        {
+            // Only the controls the tutorial has released work; a hidden pad keeps the last direction.
+            if (tutorial.objMoveJoystic.active) ReadPad();
+            else Normalise();
+            attack = tutorial.objATK.active && VirtualInput.GetButtonDown(ControlNames.Attack);
+            ki = tutorial.objKi.active && VirtualInput.GetButtonDown(ControlNames.Ki);
+            tavi = tutorial.objTavi.active && VirtualInput.GetButtonDown(ControlNames.Beam);
+            teleport = tutorial.objTeleport.active && VirtualInput.GetButtonDown(ControlNames.Teleport);
+            blockPress = tutorial.objBlock.active && VirtualInput.GetButtonDown(ControlNames.Block);
+            blockHold = tutorial.objBlock.active && VirtualInput.GetButton(ControlNames.Block);
+            charge = tutorial.objCharge.active && VirtualInput.GetButton(ControlNames.Charge);
+        }
+        screenTab = VirtualInput.GetButtonDown(ControlNames.ScreenTab);
+    }
+
+    private void ReadPad()
+    {
+        moveX = VirtualInput.GetAxis(ControlNames.Horizontal);
+        moveY = VirtualInput.GetAxis(ControlNames.Vertical);
+        Normalise();
+    }
+
+    /// <summary>Full speed in the pad's direction or none at all.</summary>
+    private void Normalise()
+    {
+        var v = new Vector2(moveX, moveY);
+        float length = v.Length();
+        v = length > 0.00001f ? v / length : Vector2.Zero;
+        moveX = v.X;
+        moveY = v.Y;
+    }
+}

@@ -1,0 +1,15 @@
+namespace AuraClash.Game.Fighter.States;
+
+public sealed class NPCHitNormalState(NpcControl parent) : HitNormalStateBase<NpcControl>(parent)
+{
+    public override void EnterState()
+    {
+        base.EnterState();
+        _parent.aiControl.ForceStopTask();
+    }
+
+    public override void CheckNextState()
+    {
+        if (IsOver) _parent.aiControl.EndCurrentTask();
+    }
+}

@@ -1,0 +1,24 @@
+using AuraClash.Game.Battle;
+
+namespace AuraClash.Game.Fighter.States;
+
+public sealed class PlayerChargeEnergyState(PlayerControl parent) : ChargeEnergyStateBase<PlayerControl>(parent)
+{
+    public override void CheckNextState()
+    {
+        var input = _parent.inputCtr;
+        var p = _parent;
+        if (input.blockPress) p.ChangeState(p.counterState);
+        else if (input.tavi)
+        {
+            if (p.ultimateMoveState.CanEnterState()) p.ChangeState(p.ultimateMoveState);
+        }
+        else if (input.attack) p.ChangeState(p.superMoveState);
+        else
+        {
+            bool fighting = InGameManager.I?.isFighting ?? true;
+            if (!fighting || input.charge || waitTime >= 0f) return;
+            p.ChangeState(p.idleState);
+        }
+    }
+}

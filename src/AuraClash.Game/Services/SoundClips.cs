@@ -1,0 +1,27 @@
+using AuraClash.Engine.Audio;
+using AuraClash.Engine.Core;
+
+namespace AuraClash.Game.Services;
+
+/// <summary>The game's sound clips by name, kept per running game; the sound generators fill it.</summary>
+public sealed class SoundClips
+{
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public static SoundClips I
+    {
+        get
+        {
+            var singletons = Host.Current.Singletons;
+            if (singletons.TryGetValue(typeof(SoundClips), out var held)) return (SoundClips)held;
+            var clips = new SoundClips();
+            singletons[typeof(SoundClips)] = clips;
+            return clips;
+        }
+    }
+
+    public void Register(string name, AudioClip clip) => _clips[name] = clip;
+
+    /// <summary>The clip of that name, or null when there is none (the sound then stays silent).</summary>
+    public AudioClip? Find(string? name) => name != null && _clips.TryGetValue(name, out var clip) ? clip : null;
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Pooling;
+using AuraClash.Engine.Rendering;
+using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
+using AuraClash.Game.Fighter;
+using AuraClash.Game.Templates;
+
+namespace AuraClash.Game.Skills;
+
+/// <summary>
+/// Spawns and removes a fighter's effects through the battle's effect pool, and turns offsets in the fighter's
+/// own frame into world positions.
+/// </summary>
+public sealed class FighterEffectSpam : CachedComponent
+{
+    public Transform _trans = null!;
+    public Transform? _spriteTrans;
+    public Transform _tmpTrans = null!;
+    public AudioHandle? audioHandle;
+    public string? ghostPrefab;
+    public FighterEffectItem auraPrefab = new();
+    public FighterEffectItem chargeKiGround1Prefab = new();
+    public FighterEffectItem chargeKiGround2Prefab = new();
+    public FighterEffectItem tranformAuraPrefab = new();
+    public FighterEffectItem superAuraFx = new();
+    public FighterEffectItem jumpFXPrefab = new();
+    public FighterEffectItem moveFXPrefab = new();
+    public FighterEffectItem smokeFXPrefab = new();
+    public FighterEffectItem groundSmash = new();
+    public FighterEffectItem blockFxPrefab = new();
+    public ObjectPool effectPool = null!;
+    /// <summary>The aura objects now shown.</summary>
+    public List<GameObject> objectSpawn = new();
+    public Vector3 effectScaleSize = Vector3.One;
+
+    private GameObject? _superAura;
+
+    public void Init()
+    {
+        objectSpawn = new List<GameObject>();
+        audioHandle = GetComponent<AudioHandle>();
+        _trans = transform.ChildCount > 0 ? transform.GetChild(0) : transform;
+        _spriteTrans = _trans.Find("SPRITE");
+        var point = new GameObject("SpamEffPoint");
+        point.Transform.SetParent(_trans, false);
+        point.Transform.LocalPosition = Vector3.Zero;
+        point.Transform.LocalScale = Vector3.One;
+        _tmpTrans = point.Transform;
+        effectPool = Pools.GetOrCreate(GameConfig.EFFECT_POOL_NAME);
+
+        AddNewPrefab(ghostPrefab, 10, 10);
+        foreach (var item in (ReadOnlySpan<FighterEffectItem>)[auraPrefab, tranformAuraPrefab, chargeKiGround1Prefab, chargeKiGround2Prefab,
+                     jumpFXPrefab, smokeFXPrefab, moveFXPrefab, groundSmash, blockFxPrefab])
+            AddNewPrefab(item.prefab, 1, 1);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="preloadAmount"/> instances of a template ready in the pool. A template the pool already
+    /// knows keeps its first registration; the pool sets no upper limit, so <paramref name="limitAmount"/> is advisory.
+    /// </summary>
+    public void AddNewPrefab(string? prefab, int preloadAmount, int limitAmount)
+    {
+        if (string.IsNullOrEmpty(prefab) || effectPool.IsRegistered(prefab)) return;
+        if (!TemplateLibrary.I.TryGet(prefab, out var build))
+        {
+            GameObject.Host.Log.Warn($"[Effects] No template \"{prefab}\" for {GameObject.Name}.");
+            return;
+        }
+        effectPool.Register(prefab, build, preloadAmount);
+    }
+
+    /// <summary>An instance from the pool at the origin with no rotation, or null for a missing template.</summary>
+    public GameObject? SpawnPrefab(string? prefab)
+    {
+        if (string.IsNullOrEmpty(prefab)) return null;
+        return effectPool.Spawn(prefab, Vector3.Zero, 0f)?.GameObject;
+    }
+
+    public void DespawnPrefab(GameObject? instance)
+    {
+        if (instance != null) effectPool.Despawn(instance.Transform);
+    }
+
+    public void DespawnPrefabs(List<GameObject> instances)
+    {
+        foreach (var instance in instances) effectPool.Despawn(instance.Transform);
+    }
+
+    public Vector3 CalculatorSpawnPosition(Vector3 offset)
+    {
+        _tmpTrans.LocalPosition = offset;
+        return _tmpTrans.Position;
+    }
+
+    public void ShowAura(bool isShow, bool isOnGround, Color auraColor)
+    {
+        if (!isShow)
+        {
+            audioHandle?.StopSoundSmooth(SoundIndex.KI_CHARGE_LOOP);
+            ClearSpawned();
+            return;
+        }
+        audioHandle?.PlaySound(SoundIndex.KI_CHARGE_START);
+        audioHandle?.PlaySound(SoundIndex.KI_CHARGE_LOOP);
+        SpawnAura(auraPrefab, auraColor);
+        if (!isOnGround) return;
+        foreach (var ground in (ReadOnlySpan<FighterEffectItem>)[chargeKiGround1Prefab, chargeKiGround2Prefab])
+        {
+            var obj = SpawnAt(ground);
+            if (obj != null) objectSpawn.Add(obj);
+        }
+    }
+
+    public void ShowAuraTranform(bool isShow, Color auraColor)
+    {
+        if (isShow) SpawnAura(tranformAuraPrefab, auraColor);
+        else ClearSpawned();
+    }
+
+    private void SpawnAura(FighterEffectItem item, Color color)
+    {
+        var obj = SpawnPrefab(item.prefab);
+        if (obj == null) return;
+        var renderer = obj.GetComponentInChildren<Renderer>();
+        if (renderer != null) renderer.Tint = color;
+        var t = obj.Transform;
+        t.Position = (_spriteTrans ?? _trans).Position;
+        t.LocalRotation = _trans.LocalRotation;
+        t.LocalScale = Mirrored(t.LocalScale * effectScaleSize);
+        objectSpawn.Add(obj);
+    }
+
+    /// <summary>An aura faces the way the body faces.</summary>
+    private Vector3 Mirrored(Vector3 scale) => _trans.LocalScale.X < 0f ? scale with { X = -scale.X } : scale;
+
+    private void ClearSpawned()
+    {
+        DespawnPrefabs(objectSpawn);
+        objectSpawn.Clear();
+    }
+
+    /// <summary>The permanent aura of the higher power levels, attached to the body (the newest replaces an older one).</summary>
+    public void ActiveSuperAuraFX()
+    {
+        if (string.IsNullOrEmpty(superAuraFx.prefab)) return;
+        var obj = TemplateLibrary.I.Instantiate(superAuraFx.prefab);
+        if (obj == null) return;
+        if (_superAura.Exists()) EngineObject.Destroy(_superAura);
+        var t = obj.Transform;
+        var scale = t.LocalScale * effectScaleSize;
+        t.Position = CalculatorSpawnPosition(superAuraFx.offset);
+        t.Rotation = _tmpTrans.Rotation;
+        t.SetParent(_trans, true);
+        t.LocalScale = scale;
+        _superAura = obj;
+    }
+
+    public void SpawnJumpFX()
+    {
+        audioHandle?.PlaySound(SoundIndex.JUMP);
+        SpawnAt(jumpFXPrefab);
+    }
+
+    public void SpawnMoveFX(bool isFlip)
+    {
+        var obj = SpawnAt(moveFXPrefab);
+        var renderer = obj?.GetComponentInChildren<Renderer>();
+        if (renderer != null) renderer.FlipX = isFlip;
+    }
+
+    public void SpawnSmokeFX() => SpawnAt(smokeFXPrefab);
+
+    public void SpawnBlockFX(Vector3 position)
+    {
+        var obj = SpawnPrefab(blockFxPrefab.prefab);
+        if (obj != null) obj.Transform.Position = position;
+    }
+
+    /// <summary>The ground impact of a falling body.</summary>
+    public void SpawnGroundSmashFX() => SpawnAt(groundSmash);
+
+    /// <summary>Told the size of the fighter's body box at the start of a fight (effects are sized by their templates).</summary>
+    public void SetBodySize(Vector2 body) { }
+
+    private GameObject? SpawnAt(FighterEffectItem item)
+    {
+        var obj = SpawnPrefab(item.prefab);
+        if (obj != null) obj.Transform.Position = CalculatorSpawnPosition(item.offset);
+        return obj;
+    }
+}

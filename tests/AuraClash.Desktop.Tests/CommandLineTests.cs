@@ -1,0 +1,102 @@
+using AuraClash.Desktop;
+
+namespace AuraClash.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], Func<CommandLineOptions, object?>, object?> Accepted => new()
+    {
+        { [], o => o.WindowMode, null },
+        { ["--help"], o => o.ShowHelp, true },
+        { ["--data-dir", "/tmp/isles"], o => o.DataDir, "/tmp/isles" },
+        { ["--data-dir=/tmp/isles"], o => o.DataDir, "/tmp/isles" },
+        { ["--headless"], o => o.Headless, true },
+        { ["--frames", "600"], o => o.Frames, 600 },
+        { ["--frames=1"], o => o.Frames, 1 },
+        { ["--seed", "18446744073709551615"], o => o.Seed, ulong.MaxValue },
+        { ["--windowed"], o => o.WindowMode, WindowMode.Windowed },
+        { ["--fullscreen"], o => o.WindowMode, WindowMode.Fullscreen },
+        { ["--size", "1920x1080"], o => $"{o.Width}x{o.Height}", "1920x1080" },
+        { ["--size", "800X600"], o => $"{o.Width}x{o.Height}", "800x600" },
+        { ["--screenshot-dir", "shots"], o => o.ScreenshotDir, "shots" },
+        { ["--screenshot-every", "30"], o => o.ScreenshotEvery, 30 },
+        { ["--frames", "5", "--frames", "7"], o => o.Frames, 7 }, // the last one counts
+        { ["--help", "--windowed", "--fullscreen"], o => o.ShowHelp, true }, // help wins over conflicts
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Good_command_lines_set_their_option(string[] args, Func<CommandLineOptions, object?> read, object? expected)
+    {
+        var parse = CommandLine.Parse(args);
+
+        Assert.True(parse.Succeeded, parse.Error);
+        Assert.Equal(expected, read(parse.Options));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--frames=3", "--fps=9" }, "unknown option '--fps'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "-h" }, "unexpected argument '-h'")]
+    [InlineData(new[] { "--" }, "unexpected argument '--'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value (N)")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value (N)")]
+    [InlineData(new[] { "--frames", "abc" }, "--frames expects a whole number from 1")]
+    [InlineData(new[] { "--frames", "0" }, "--frames expects a whole number from 1")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames expects a whole number from 1")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames expects a whole number")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed expects a whole number from 0")]
+    [InlineData(new[] { "--size", "1280" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "10x10" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "1280x720x3" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty DIR")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
+    [InlineData(new[] { "--headless", "--screenshot-dir", "shots" }, "--headless has no window to take screenshots")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, "--headless has no window to show full screen")]
+    public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
+    {
+        var parse = CommandLine.Parse(args);
+
+        Assert.False(parse.Succeeded);
+        Assert.Contains(message, parse.Error);
+    }
+
+    [Fact]
+    public void A_flag_with_an_optional_value_takes_the_next_word_only_when_it_is_not_a_flag()
+    {
+        string? seen = "unset";
+        CommandLineFlag[] flags =
+        [
+            CommandLineFlag.OptionalText("--gallery", "NAME", "show a gallery", (_, v) => seen = v),
+            CommandLineFlag.Switch("--headless", "no window", o => o.Headless = true),
+        ];
+
+        Assert.True(CommandLine.Parse(["--gallery", "fighters"], flags, []).Succeeded);
+        Assert.Equal("fighters", seen);
+
+        var parse = CommandLine.Parse(["--gallery", "--headless"], flags, []);
+        Assert.True(parse.Succeeded);
+        Assert.Null(seen);
+        Assert.True(parse.Options.Headless);
+
+        Assert.True(CommandLine.Parse(["--gallery=arenas"], flags, []).Succeeded);
+        Assert.Equal("arenas", seen);
+        Assert.Contains("--gallery [NAME]", CommandLine.Usage(flags));
+    }
+
+    [Fact]
+    public void The_usage_lists_every_flag_with_its_value()
+    {
+        var usage = CommandLine.Usage();
+
+        foreach (var flag in CommandLine.Flags)
+        {
+            Assert.Contains(flag.Synopsis, usage);
+            Assert.Contains(flag.Help, usage);
+        }
+        Assert.Contains("--frames N", usage);
+        Assert.Contains("--size WxH", usage);
+    }
+}

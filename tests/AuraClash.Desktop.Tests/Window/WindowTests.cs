@@ -1,0 +1,98 @@
+using System.Numerics;
+using AuraClash.Desktop.Backend;
+using AuraClash.Engine.Platform;
+using AuraClash.Engine.Rendering;
+using EngineColor = AuraClash.Engine.Core.Color;
+
+namespace AuraClash.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(WindowFixture window) : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "auraclash-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [WindowFact]
+    public void The_game_boots_in_a_window_for_120_frames_and_shows_its_title_card()
+    {
+        var shots = Path.Combine(_folder, "shots");
+        var options = new CommandLineOptions { Frames = 120, ScreenshotDir = shots, DataDir = Path.Combine(_folder, "data") };
+
+        var (code, width, height) = window.Run(w => (DesktopApp.Run(options, TextWriter.Null, w), w.Width, w.Height));
+
+        Assert.Equal(0, code);
+        var shot = Assert.Single(Directory.GetFiles(shots));
+        Assert.Equal("frame-000120.png", Path.GetFileName(shot));
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 100, $"the screenshot is nearly flat ({image.DistinctColours()} colours)");
+        var sky = image[width / 2, 2];
+        var horizon = image[width / 2, height - 3];
+        Assert.True(sky.B > sky.R, $"the top of the sky should be blue, not {sky}");
+        Assert.True(horizon.R > horizon.B, $"the horizon should be warm, not {horizon}");
+    }
+
+    [WindowFact]
+    public void The_renderer_places_world_and_canvas_commands_sorts_the_world_and_blends()
+    {
+        var list = new DrawList { Camera = new CameraView(new Vector2(50, 50), HalfHeight: 10), ClearColor = EngineColor.Black };
+        // World: the green square is submitted last but sorts under the blue one.
+        Square(list, DrawState.World(sortingOrder: 1), new Vector2(49, 49), 2, EngineColor.Blue);
+        Square(list, DrawState.World(sortingOrder: 0), new Vector2(48, 48), 4, EngineColor.Green);
+        // Canvas: a textured square in the bottom-left corner, and red plus additive green making yellow top-right.
+        var texture = new Texture2D(2, 2, "yellow");
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++) texture.SetPixel(x, y, EngineColor.Yellow);
+        texture.Apply();
+        Square(list, DrawState.Canvas().WithTexture(texture), new Vector2(0, 0), 100, EngineColor.White);
+        Square(list, DrawState.Canvas(), new Vector2(1180, 620), 100, EngineColor.Red);
+        Square(list, DrawState.Canvas(BlendMode.Additive), new Vector2(1180, 620), 100, EngineColor.Green);
+
+        var (image, world, canvas) = Render(list);
+
+        AssertPixel(image, world.ToScreen(new Vector2(50, 50)), 0, 0, 255);        // blue on top
+        AssertPixel(image, world.ToScreen(new Vector2(48.5f, 48.5f)), 0, 255, 0);  // green around it
+        AssertPixel(image, world.ToScreen(new Vector2(60, 50)), 0, 0, 0);          // clear colour elsewhere
+        AssertPixel(image, canvas.ToScreen(new Vector2(50, 50)), 255, 235, 4);     // the texture's yellow
+        AssertPixel(image, canvas.ToScreen(new Vector2(1230, 670)), 255, 255, 0);  // red + green
+
+        // A changed texture is uploaded again.
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++) texture.SetPixel(x, y, EngineColor.Blue);
+        texture.Apply();
+        var (again, _, _) = Render(list);
+        AssertPixel(again, canvas.ToScreen(new Vector2(50, 50)), 0, 0, 255);
+    }
+
+    private (PngImage Image, ScreenMapping World, ScreenMapping Canvas) Render(DrawList list)
+    {
+        var path = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
+        using var log = new Log();
+        var (width, height) = window.Run(w =>
+        {
+            using var renderer = new RaylibRenderer();
+            w.BeginFrame();
+            renderer.Draw(list, w.Width, w.Height);
+            Assert.True(w.SaveScreenshot(path, log));
+            w.EndFrame();
+            return (w.Width, w.Height);
+        });
+        var viewport = new Viewport(width, height);
+        return (PngImage.Load(path), viewport.WorldMapping(list.Camera), viewport.CanvasMapping);
+    }
+
+    private static void Square(DrawList list, DrawState state, Vector2 min, float size, EngineColor color) =>
+        list.AddQuad(state, min, min + new Vector2(size, 0), min + new Vector2(size, size), min + new Vector2(0, size),
+            Vector2.Zero, Vector2.One, color);
+
+    private static void AssertPixel(PngImage image, Vector2 at, int r, int g, int b)
+    {
+        var p = image[(int)at.X, (int)at.Y];
+        bool close = Math.Abs(p.R - r) <= 6 && Math.Abs(p.G - g) <= 6 && Math.Abs(p.B - b) <= 6;
+        Assert.True(close, $"pixel at {at} is {p}, expected ({r}, {g}, {b})");
+    }
+}
