@@ -166,12 +166,12 @@ internal sealed partial class FighterSkinPainter
         Put("tail");
     }
 
-    /// <summary>Higher awakenings wrap the figure in a soft light of the element, strongest at the top level.</summary>
+    /// <summary>Awakened levels wrap the figure in a soft light of the element, strongest at the top level.</summary>
     private void PaintAura()
     {
-        if (_level < 3) return;
+        if (_level < 2) return;
         float s = _look.Bulk;
-        _b.Glow(V(0.05f, 0f), V(0.55f + 0.1f * _aw, 0.42f * s + 0.1f * _aw), _glow.WithAlpha(0.12f + 0.08f * (_level - 3)), 20);
+        _b.Glow(V(0.05f, 0f), V(0.55f + 0.15f * _aw, 0.42f * s + 0.12f * _aw), _glow.WithAlpha(0.14f + 0.07f * (_level - 2)), 20);
         if (_look.Has(LookDetail.Sparks))
         {
             _b.GlowLine(V(0.3f, -0.3f), V(0.4f, -0.38f), 0.025f, _glow2);

@@ -9,6 +9,7 @@ public static class GameStartup
 
     public static void Configure(Host host)
     {
+        Art.FighterPortraits.Register(host.Resources);
         host.Scenes.Register(BootSceneIndex, "BootScene", BuildBootScene);
         host.Scenes.LoadSceneAsync(BootSceneIndex);
     }
