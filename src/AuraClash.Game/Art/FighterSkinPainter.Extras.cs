@@ -34,12 +34,18 @@ internal sealed partial class FighterSkinPainter
             case BackItem.Wings:
             {
                 float s = 1f + 0.2f * _aw;
-                for (int i = 0; i < 4; i++)
+                // A fan of flame feathers rising from the shoulders and sweeping back.
+                var root = V(0.2f * kt, 0.1f);
+                for (int i = 0; i < 5; i++)
                 {
-                    var c = Color.Lerp(_main, _trim, i / 3f);
-                    _b.Polygon([V(0.18f * kt, 0.08f), V((0.45f + 0.12f * i) * s, (0.35f + 0.14f * i) * s), V((0.3f + 0.1f * i) * s, (0.45f + 0.12f * i) * s), V(0.1f * kt, 0.14f)], BodyS(c));
+                    float a = (20f + 16f * i) * MathF.PI / 180f;
+                    var dir = V(MathF.Cos(a), MathF.Sin(a));
+                    var side = V(-dir.Y, dir.X) * 0.05f;
+                    float reach = (0.62f - 0.06f * i) * s;
+                    var c = Color.Lerp(_trim, _main, i / 4f);
+                    _b.Polygon([root - side, root + dir * reach * 0.6f - side * 1.4f, root + dir * reach, root + dir * reach * 0.6f + side * 1.4f, root + side], BodyS(c));
                 }
-                _b.Glow(V(0.4f * s, 0.5f * s), V(0.35f * s, 0.35f * s), new Color(1f, 0.5f, 0.1f, 0.3f + 0.2f * _aw));
+                _b.Glow(root + V(0.25f, 0.2f) * s, V(0.35f * s, 0.35f * s), new Color(1f, 0.5f, 0.1f, 0.3f + 0.2f * _aw));
                 break;
             }
         }
