@@ -27,8 +27,6 @@ public sealed class FighterGallery : Behaviour
     private float _flash;
     private int _hits;
 
-    public static bool Accepts(string? name) => name == "fighters" || TryClipsFighter(name, out _);
-
     public static bool TryClipsFighter(string? name, out int fighter)
     {
         fighter = 0;
@@ -43,7 +41,7 @@ public sealed class FighterGallery : Behaviour
         new GameObject("Main Camera").AddComponent<Camera2D>().BackgroundColor = Back;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var root = canvas.RectTransform;
-        if (TryClipsFighter(name, out int fighter) && name != "fighters") BuildClips(root, fighter);
+        if (name != "fighters" && TryClipsFighter(name, out int fighter)) BuildClips(root, fighter);
         else BuildFighters(root);
     }
 
