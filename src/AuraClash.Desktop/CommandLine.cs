@@ -31,7 +31,7 @@ public static class CommandLine
     [
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
-        (o => o.GalleryName is not null && !Galleries.Named.ContainsKey(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
+        (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
     ];
 

@@ -12,13 +12,20 @@ public static class Galleries
     {
         ["arenas"] = ArenaGallery.Configure,
         ["dialogs"] = DialogGallery.Build,
+        ["fighters"] = host => FighterGallery.Build(host, "fighters"),
     };
 
-    public static string NameList => string.Join(", ", Named.Keys);
+    /// <summary>The clips of one fighter: "clips:N" with N its roster index.</summary>
+    public const string ClipsName = "clips:N";
+
+    public static string NameList => string.Join(", ", Named.Keys) + ", " + ClipsName;
+
+    public static bool Knows(string name) => Named.ContainsKey(name) || FighterGallery.TryClipsFighter(name, out _);
 
     public static void Build(Host host, string? name)
     {
         if (name == null) GalleryScene.Build(host);
-        else Named[name](host);
+        else if (Named.TryGetValue(name, out var build)) build(host);
+        else FighterGallery.Build(host, name);
     }
 }
