@@ -4,6 +4,7 @@ using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Resources;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 
@@ -42,6 +43,7 @@ public sealed class Host : IDisposable
         Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -79,6 +81,9 @@ public sealed class Host : IDisposable
 
     /// <summary>The object pools by name.</summary>
     public PoolManager Pools { get; }
+
+    /// <summary>Data assets, templates and generated assets by resource path.</summary>
+    public ResourceStore Resources { get; }
 
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();

@@ -1,4 +1,4 @@
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Data;
 
 /// <summary>Difficulty of a fight; stored in the profile as its number.</summary>
 public enum GameDifficult
