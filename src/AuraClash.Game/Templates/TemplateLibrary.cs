@@ -15,6 +15,7 @@ public sealed class TemplateLibrary
     {
         FighterTemplates.RegisterAll(this);
         EffectTemplates.RegisterAll(this);
+        UITemplates.RegisterAll(this);
     }
 
     public static TemplateLibrary I
