@@ -41,8 +41,11 @@ public sealed class DrawList
         if (_order.Length < _commandCount) _order = new int[_commands.Length];
         for (int i = 0; i < _commandCount; i++) _order[i] = i;
         _orderCount = _commandCount;
-        _order.AsSpan(0, _orderCount).Sort(new DrawOrderComparer(_commands));
+        // A cached delegate: sorting through a struct comparer boxes it and makes a delegate every frame.
+        _order.AsSpan(0, _orderCount).Sort(_compareCommands ??= (x, y) => new DrawOrderComparer(_commands).Compare(x, y));
     }
+
+    private Comparison<int>? _compareCommands;
 
     private readonly struct DrawOrderComparer(DrawCommand[] commands) : IComparer<int>
     {
