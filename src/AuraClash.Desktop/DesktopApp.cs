@@ -3,6 +3,7 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
 
@@ -52,6 +53,7 @@ public static class DesktopApp
         {
             if (options.Gallery && options.GalleryName == "dialogs") Gallery.DialogGallery.Build(host);
             else if (options.Gallery && Gallery.FighterGallery.Accepts(options.GalleryName)) Gallery.FighterGallery.Build(host, options.GalleryName!);
+            else if (options.GalleryName == "arenas") ArenaGallery.Configure(host);
             else if (options.Gallery) Gallery.GalleryScene.Build(host);
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;

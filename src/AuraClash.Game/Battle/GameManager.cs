@@ -49,6 +49,28 @@ public sealed class GameManager : SingletonComponent<GameManager>
     {
         base.Awake();
         Engine.Core.GameObject.DontDestroyOnLoad(GameObject);
+        arcadeLastEnemy = new List<int>();
+        GameObject.Host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameObject.Host.Scenes.SceneLoaded -= OnSceneLoaded;
+        base.OnDestroy();
+    }
+
+    /// <summary>Readies the session once the tables are in: <paramref name="callback"/> runs, then the rank groups are built.</summary>
+    public void Init(Action? callback)
+    {
+        callback?.Invoke();
+        BuildRankGroup();
+    }
+
+    /// <summary>The menu scene has arrived with its screens set up: the scene loader can go.</summary>
+    private void OnSceneLoaded(Engine.Core.Scene scene)
+    {
+        if (scene.BuildIndex != (int)SceneIndex.MainScene) return;
+        GlobalGUI.I.loadMainMenu.HideBackground();
     }
 
     /// <summary>Groups the fighter table by rank, in table order; a rank without fighters keeps an empty list.</summary>
