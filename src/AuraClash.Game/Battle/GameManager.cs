@@ -11,8 +11,11 @@ namespace AuraClash.Game.Battle;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    /// <summary>Opponents a survival run draws and fights, one after another.</summary>
+    public const int SurvivalOpponents = 5;
+
     /// <summary>Opponents a survival run needs beaten before the last one.</summary>
-    private const int SurvivalBeatenBeforeLast = 4;
+    private const int SurvivalBeatenBeforeLast = SurvivalOpponents - 1;
 
     public int player;
     public int npc;

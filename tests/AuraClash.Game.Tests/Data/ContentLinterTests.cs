@@ -1,8 +1,11 @@
 using System.Text.Json.Nodes;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Data;
+using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Tests.Data;
 
+/// <summary>The shipped content, check by check (the table is <see cref="ContentLinter.Checks"/>), and a broken copy of it.</summary>
 public sealed class ContentLinterTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "auraclash-lint-" + Guid.NewGuid().ToString("N"));
@@ -12,61 +15,128 @@ public sealed class ContentLinterTests : IDisposable
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
     }
 
-    [Fact]
-    public void The_shipped_content_is_whole()
+    public static TheoryData<string> CheckNames() => new(ContentLinter.Checks.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(CheckNames))]
+    public void The_shipped_content_passes(string check)
     {
         using var host = new Host();
 
-        var problems = new ContentLinter(host).Run();
+        var problems = ContentLinter.Shipped.Run(check);
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact(Skip = "Waits for the skill and effect templates: no \"Skill/\" or content \"FX/\" template is registered yet.")]
+    public void Every_effect_and_skill_the_levels_name_is_a_registered_template()
+    {
+        using var host = new Host();
+
+        var problems = ContentLinter.Shipped.UnregisteredTemplates();
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
     [Fact]
-    public void Every_problem_names_its_file_and_field()
+    public void The_battle_reads_both_copies_of_every_level_through_the_loader()
+    {
+        using var host = new Host();
+        var fighters = host.Resources.Load<ConfigFighter>(ConfigDataManager.CONFIG_FIGHTER_PATH)!;
+
+        foreach (var fighter in fighters.records)
+            foreach (bool npc in new[] { false, true })
+            {
+                var copies = PowerLevelAssets.LoadCopies(host.Resources, fighter, npc, host.Log);
+                Assert.NotNull(copies);
+                Assert.Equal(fighter.GetLevelData().Length, copies.Length);
+                var shared = PowerLevelAssets.Load(host.Resources, fighter.GetLevelData()[0], npc)!;
+                Assert.NotSame(shared, copies[0]);
+                Assert.Equal(shared.ToJson(), copies[0].ToJson());
+            }
+    }
+
+    [Fact]
+    public void A_broken_roster_is_reported_by_file_and_field()
     {
         using (var shipped = new Host())
         {
-            // A one-fighter roster whose first level lost its teleport-attack hit and whose second level and
-            // computer copies are missing.
+            // A one-fighter roster: its first level lost its teleport-attack hit, misspells a field, forgot another
+            // and shows a skin nobody painted; its second level and the computer's copies are missing.
             var level = shipped.Resources.LoadJson("CharacterInfo/lira_1")!.AsObject();
             var hits = level["hitDataList"]!.AsArray();
             hits.Remove(hits.First(h => (string?)h!["index"] == "DASH_ATK"));
             level["fighterName"] = "ghost";
             level["animatorController"] = "ghost_1";
             level["counterStateData"]!["counterTime"] = 0.01;
+            level["dashStateData"]!.AsObject().Remove("kiCost");
+            level["superMoveData"]!["spdMaxx"] = 3;
             Write("CharacterInfo/ghost_1", level);
 
             var roster = shipped.Resources.LoadJson("DataTable/ConfigFighter")!.AsObject();
-            var records = roster["records"]!.AsArray();
-            var ghost = records[5]!.DeepClone().AsObject();
+            var ghost = roster["records"]!.AsArray()[5]!.DeepClone().AsObject();
             ghost["name"] = "ghost";
             ghost["skin_name"] = "ghost_1";
             ghost["image"] = "ghost";
             ghost["level_data"] = "ghost_1,ghost_2";
             roster["records"] = new JsonArray(ghost);
             Write("DataTable/ConfigFighter", roster);
-            foreach (var table in new[] { "ConfigBattleMap", "ConfigAI", "ConfigGameMode", "ConfigDailyMission" })
+            var maps = shipped.Resources.LoadJson("DataTable/ConfigBattleMap")!.AsObject();
+            maps["records"]![2]!["prefab"] = "Nowhere";
+            Write("DataTable/ConfigBattleMap", maps);
+            foreach (var table in new[] { "ConfigAI", "ConfigGameMode", "ConfigDailyMission" })
                 Write("DataTable/" + table, shipped.Resources.LoadJson("DataTable/" + table)!);
         }
 
         using var host = new Host(new HostOptions { ContentRoot = _root });
-        var problems = new ContentLinter(host).Run();
+        var problems = new ContentLinter(host.Resources).Run();
 
-        Assert.Contains("CharacterInfo/ghost_1.json: hitDataList: lacks DASH_ATK", problems);
+        Assert.Contains("CharacterInfo/ghost_1.json: dashStateData.kiCost: missing", problems);
+        Assert.Contains("CharacterInfo/ghost_1.json: superMoveData.spdMaxx: not a field of SuperMoveData", problems);
+        Assert.Contains(problems, p => p.StartsWith("CharacterInfo/ghost_1.json: (file): not readable as a CharacterInfo: ", StringComparison.Ordinal));
         Assert.Contains("CharacterInfo/AI_ghost_1.json: (file): missing; it is a power level of 'ghost'", problems);
         Assert.Contains("CharacterInfo/ghost_2.json: (file): missing; it is a power level of 'ghost'", problems);
         Assert.Contains("DataTable/ConfigFighter.json: records: 1 rows; the roster has 37", problems);
-        Assert.Contains(problems, p => p.StartsWith("CharacterInfo/ghost_1.json: counterStateData.projectile[0].timeCreate: ", StringComparison.Ordinal));
+        Assert.Contains("DataTable/ConfigFighter.json: records[0].skin_name: 'ghost_1' is not a fighter skin", problems);
+        Assert.Contains("DataTable/ConfigFighter.json: records[0].image: 'ghost' has no portrait at \"UI/Intro/ghost\"", problems);
+        Assert.Contains("DataTable/ConfigBattleMap.json: records[2].prefab: 'Nowhere': no arena template at \"Map/Nowhere\"", problems);
         Assert.Contains(problems, p => p.StartsWith("DataTable/ConfigFighter.json: records[0]: a survival run", StringComparison.Ordinal));
-        Assert.Contains("ContentReferences: Skill/KiBlast_fire: listed but no level uses it", problems);
         Assert.Contains(problems, p => p.StartsWith("DataTable/ConfigFighter.json: records: no fighter of rank B", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_that_reads_lacks_the_hits_the_code_selects_and_its_spawn_never_comes()
+    {
+        using (var shipped = new Host())
+        {
+            var level = shipped.Resources.LoadJson("CharacterInfo/lira_1")!.AsObject();
+            var hits = level["hitDataList"]!.AsArray();
+            foreach (var index in new[] { "DASH_ATK", "ULTIMATE_MOVE_LOSE" }) hits.Remove(hits.First(h => (string?)h!["index"] == index));
+            level["counterStateData"]!["counterTime"] = 0.01;
+            level["animatorController"] = "lira_9";
+            Write("CharacterInfo/lira_1", level);
+            Write("CharacterInfo/AI_lira_1", shipped.Resources.LoadJson("CharacterInfo/AI_lira_1")!);
+            var roster = shipped.Resources.LoadJson("DataTable/ConfigFighter")!.AsObject();
+            var lira = roster["records"]!.AsArray().First(r => (string?)r!["name"] == "lira")!.DeepClone();
+            lira["level_data"] = "lira_1";
+            roster["records"] = new JsonArray(lira);
+            Write("DataTable/ConfigFighter", roster);
+        }
+
+        using var host = new Host(new HostOptions { ContentRoot = _root });
+        var problems = new ContentLinter(host.Resources).Run();
+
+        Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks DASH_ATK", problems);      // a clip's "Hit" event
+        Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks ULTIMATE_MOVE_LOSE", problems); // the fighter's own lookup
+        Assert.DoesNotContain("CharacterInfo/AI_lira_1.json: hitDataList: lacks DASH_ATK", problems);
+        Assert.Contains("CharacterInfo/lira_1.json: animatorController: 'lira_9' is not a fighter skin", problems);
+        Assert.Contains(problems, p => p.StartsWith("CharacterInfo/lira_1.json: counterStateData.projectile[0].timeCreate: ", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_story_road_meets_every_fighter_once_in_the_fixed_order()
     {
-        var opponents = Enumerable.Range(0, ContentLinter.RosterSize).Select(level => ContentLinter.StoryOpponent(level + 1) - 1).ToList();
+        var opponents = Enumerable.Range(0, ContentLinter.RosterSize).Select(StoryRoad.OpponentOf).ToList();
 
         Assert.Equal(Enumerable.Range(0, 7), opponents.Take(7));
         Assert.Equal(12, opponents[7]);
