@@ -152,7 +152,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture, named, since 0 keeps whatever was bound last
         bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)

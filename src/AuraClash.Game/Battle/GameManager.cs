@@ -1,7 +1,10 @@
+using System.Collections;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Battle;
 
@@ -30,6 +33,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     /// <summary>The AI table group used for every opponent and the reward key; set with the session object.</summary>
     public GameDifficult gameDifficult;
+    /// <summary>The screen the menu scene opens with.</summary>
+    public ViewIndex defaultViewIndex = ViewIndex.MenuView;
     public bool BoostPower;
     public bool BoostHp;
     public bool BoostKi;
@@ -62,17 +67,33 @@ public sealed class GameManager : SingletonComponent<GameManager>
         base.OnDestroy();
     }
 
-    /// <summary>Readies the session once the tables are in: <paramref name="callback"/> runs, then the rank groups are built.</summary>
+    /// <summary>Readies the session once the tables are in: the menus will open on the main menu, <paramref name="callback"/> runs, then the rank groups are built.</summary>
     public void Init(Action? callback)
     {
+        defaultViewIndex = ViewIndex.MenuView;
         callback?.Invoke();
         BuildRankGroup();
     }
 
-    /// <summary>The menu scene has arrived with its screens set up: the scene loader can go.</summary>
     private void OnSceneLoaded(Engine.Core.Scene scene)
     {
         if (scene.BuildIndex != (int)SceneIndex.MainScene) return;
+        StartRoutine(OpenMenus());
+    }
+
+    /// <summary>
+    /// The arriving menu scene opens on <see cref="defaultViewIndex"/>; the scene loader goes once that screen is
+    /// in (or could not be shown, so the player is never left in front of the loader).
+    /// </summary>
+    private IEnumerator OpenMenus()
+    {
+        if (ViewManager.HasInstance)
+        {
+            var views = ViewManager.I;
+            // Its first screen, shown when it starts later this frame.
+            views.currentViewIndex = defaultViewIndex;
+            yield return new WaitUntil(() => views.IsDestroyed || (views.viewPool != null && !views.IsSwitching));
+        }
         GlobalGUI.I.loadMainMenu.HideBackground();
     }
 

@@ -461,7 +461,8 @@ internal sealed class ContentLinter
         }
     }
 
-    private static bool Inside(MapInfo map, System.Numerics.Vector3 p) => p.X > map.left && p.X < map.right && p.Y > map.ground && p.Y < map.sky;
+    private static bool Inside(MapInfo map, Transform? spawn) =>
+        spawn is { Position: var p } && p.X > map.left && p.X < map.right && p.Y > map.ground && p.Y < map.sky;
 
     // ---- How the session uses the roster ----
 
