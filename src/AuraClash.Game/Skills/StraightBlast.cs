@@ -74,12 +74,14 @@ public abstract class StraightBlast : BaseSkill, IPoolable
         var t = _mTrans ??= transform;
         var p = t.Position;
         var right = t.Right;
-        // A blast launched point-blank inside a hurt box still strikes it; only its own box is ignored.
+        // A blast launched point-blank inside a hurt box still strikes it; any other box it starts in (its own, a
+        // beam about to swallow it) is passed through.
         Physics2D.RaycastAll(new Vector2(p.X, p.Y), new Vector2(right.X, right.Y), length, targetMask, _hits, startInColliders: true);
         BoxCollider2D? struck = null;
         foreach (var hit in _hits)
         {
-            if (hit.Collider!.GameObject == GameObject) continue;
+            var other = hit.Collider!.GameObject;
+            if (other == GameObject || (hit.Distance <= 0f && other.GetComponent<HitboxArea>() == null)) continue;
             struck = hit.Collider;
             break;
         }

@@ -92,6 +92,8 @@ public static class SkillTemplates
         var main = EffectPalette.Main(element);
         var hot = EffectPalette.Hot(element);
         var root = SkillRoot(BeamPrefix + element, SkillTags.KI_BEAM, new Vector2(36f, BeamHeight));
+        // Built switched off: the beam measures its pieces when it wakes, so they must be in place first.
+        root.SetActive(false);
         var beam = root.AddComponent<Tavish>();
         beam.height = BeamHeight;
         beam.moveSpeed = BeamSpeed;
@@ -167,6 +169,7 @@ public static class SkillTemplates
         look.coreLine = core;
         look.headHalo = halo;
         look.headSparks = sparks;
+        root.SetActive(true);
         return root;
     }
 
