@@ -40,6 +40,7 @@ internal sealed class ContentLinter
         ("the state times fit the clips they play", l => l.StateTimes()),
         ("every image has a portrait", l => l.Portraits()),
         ("every effect, skill and sound name is a known one", l => l.KnownNames()),
+        ("every FX/ and Skill/ name is a registered template", l => l.Templates()),
         ("every map prefab is an arena template with a MapInfo", l => l.Arenas()),
         ("the story road meets existing fighters, each once", l => l.StoryRoadOpponents()),
         ("a survival run always has 5 candidates", l => l.SurvivalCandidates()),
@@ -387,8 +388,8 @@ internal sealed class ContentLinter
     }
 
     /// <summary>
-    /// Against the shared name list, which the effect, skill and sound makers register under: there is no
-    /// registry of skill templates or sound clips to ask yet.
+    /// Against the shared name list the effect, skill and sound makers work from; for sounds it is the only
+    /// check, as the sound clips have no registry to ask yet.
     /// </summary>
     private void KnownNames()
     {
@@ -420,16 +421,20 @@ internal sealed class ContentLinter
                 yield return skill;
     }
 
-    /// <summary>Effect and skill names each resolve to a registered template (waits for the skill and effect templates).</summary>
-    public List<string> UnregisteredTemplates()
+    /// <summary>Effect and skill names each resolve to a template of the running game's library; a skill's carries a skill.</summary>
+    private void Templates()
     {
-        _problems.Clear();
         foreach (var level in Readable)
-            foreach (var (field, name, _) in References(level.Info!))
-                if (name != null && !name.StartsWith("SFX/", StringComparison.Ordinal) && !TemplateLibrary.I.TryGet(name, out _))
-                    Problem(level.File, field, $"'{name}' has no registered template");
-        return new List<string>(_problems);
+            foreach (var (field, name, mustBeSkill) in References(level.Info!))
+            {
+                if (string.IsNullOrEmpty(name) || name.StartsWith("SFX/", StringComparison.Ordinal)) continue;
+                if (!TemplateLibrary.I.TryGet(name, out var build)) Problem(level.File, field, $"'{name}' has no registered template");
+                else if (mustBeSkill && !s_skillTemplates.GetOrAdd(name, _ => build().GetComponentInChildren<BaseSkill>(includeInactive: true) != null))
+                    Problem(level.File, field, $"the template '{name}' carries no skill");
+            }
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> s_skillTemplates = new();
 
     // ---- Arenas ----
 

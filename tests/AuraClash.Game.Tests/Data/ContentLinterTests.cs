@@ -28,16 +28,6 @@ public sealed class ContentLinterTests : IDisposable
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
-    [Fact(Skip = "Waits for the skill and effect templates: no \"Skill/\" or content \"FX/\" template is registered yet.")]
-    public void Every_effect_and_skill_the_levels_name_is_a_registered_template()
-    {
-        using var host = new Host();
-
-        var problems = ContentLinter.Shipped.UnregisteredTemplates();
-
-        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
-    }
-
     [Fact]
     public void The_battle_reads_both_copies_of_every_level_through_the_loader()
     {
@@ -111,9 +101,10 @@ public sealed class ContentLinterTests : IDisposable
         {
             var level = shipped.Resources.LoadJson("CharacterInfo/lira_1")!.AsObject();
             var hits = level["hitDataList"]!.AsArray();
-            foreach (var index in new[] { "DASH_ATK", "ULTIMATE_MOVE_LOSE" }) hits.Remove(hits.First(h => (string?)h!["index"] == index));
+            foreach (var index in new[] { "DASH_ATK", "ULTIMATE_MOVE_LOSE", "ULTIMATE_MOVE_0" }) hits.Remove(hits.First(h => (string?)h!["index"] == index));
             level["counterStateData"]!["counterTime"] = 0.01;
             level["animatorController"] = "lira_9";
+            level["normalMoveData"]!["particleFx"]!["prefab"] = "FX/Nothing";
             Write("CharacterInfo/lira_1", level);
             Write("CharacterInfo/AI_lira_1", shipped.Resources.LoadJson("CharacterInfo/AI_lira_1")!);
             var roster = shipped.Resources.LoadJson("DataTable/ConfigFighter")!.AsObject();
@@ -128,8 +119,10 @@ public sealed class ContentLinterTests : IDisposable
 
         Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks DASH_ATK", problems);      // a clip's "Hit" event
         Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks ULTIMATE_MOVE_LOSE", problems); // the fighter's own lookup
+        Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks ULTIMATE_MOVE_0", problems);    // what the beam deals
         Assert.DoesNotContain("CharacterInfo/AI_lira_1.json: hitDataList: lacks DASH_ATK", problems);
         Assert.Contains("CharacterInfo/lira_1.json: animatorController: 'lira_9' is not a fighter skin", problems);
+        Assert.Contains("CharacterInfo/lira_1.json: normalMoveData.particleFx.prefab: 'FX/Nothing' has no registered template", problems);
         Assert.Contains(problems, p => p.StartsWith("CharacterInfo/lira_1.json: counterStateData.projectile[0].timeCreate: ", StringComparison.Ordinal));
     }
 
