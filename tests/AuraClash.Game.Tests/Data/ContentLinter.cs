@@ -482,12 +482,16 @@ internal sealed class ContentLinter
         }
     }
 
+    /// <summary>Through the session's own opponent draw, for every fighter the player can pick.</summary>
     private void SurvivalCandidates()
     {
+        var session = GameManager.I;
+        session.arcadeLastEnemy.Clear();
         for (int player = 0; player < Fighters.Count; player++)
         {
             if (Fighters[player].price_type == CurrencyType.COMMING_SOON) continue;
-            int candidates = Fighters.Where((r, i) => i != player && r.price_type != CurrencyType.COMMING_SOON).Count();
+            session.player = player;
+            int candidates = session.Candidates(Fighters, excludeBeaten: true).Count;
             if (candidates < GameManager.SurvivalOpponents)
                 Problem(FighterFile, $"records[{player}]", $"a survival run with this fighter has {candidates} opponents to draw, it needs {GameManager.SurvivalOpponents}");
         }

@@ -29,21 +29,22 @@ public sealed class ContentLinterTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_reads_both_copies_of_every_level_through_the_loader()
+    public void Every_level_of_both_copies_reads_and_copies_exactly()
     {
         using var host = new Host();
         var fighters = host.Resources.Load<ConfigFighter>(ConfigDataManager.CONFIG_FIGHTER_PATH)!;
 
         foreach (var fighter in fighters.records)
-            foreach (bool npc in new[] { false, true })
-            {
-                var copies = PowerLevelAssets.LoadCopies(host.Resources, fighter, npc, host.Log);
-                Assert.NotNull(copies);
-                Assert.Equal(fighter.GetLevelData().Length, copies.Length);
-                var shared = PowerLevelAssets.Load(host.Resources, fighter.GetLevelData()[0], npc)!;
-                Assert.NotSame(shared, copies[0]);
-                Assert.Equal(shared.ToJson(), copies[0].ToJson());
-            }
+            foreach (var level in fighter.GetLevelData())
+                foreach (bool npc in new[] { false, true })
+                {
+                    var shared = PowerLevelAssets.Load(host.Resources, level, npc);
+                    Assert.NotNull(shared);
+                    var copy = shared.Clone();
+                    Assert.NotSame(shared, copy);
+                    Assert.Equal(shared.ToJson(), copy.ToJson());
+                    Assert.Equal(shared.kiColor, copy.kiColor);
+                }
     }
 
     [Fact]
