@@ -42,6 +42,8 @@ internal sealed class FightFixture : IDisposable
         Map.left = Left; Map.right = Right; Map.ground = Ground; Map.sky = Sky;
 
         Manager = new GameObject("InGameManager").AddComponent<InGameManager>();
+        // The fixture builds the arena and the fighters itself: the manager's own build and opening stay off.
+        Manager.Enabled = false;
         Manager.BattleEnded += BattleEnds.Add;
         var hud = new GameObject("HUD");
         Gui = hud.AddComponent<InGameGUI>();
