@@ -3,6 +3,7 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
 
@@ -50,7 +51,7 @@ public static class DesktopApp
 
         try
         {
-            if (options.Gallery) Gallery.GalleryScene.Build(host);
+            if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)

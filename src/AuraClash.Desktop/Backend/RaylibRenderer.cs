@@ -182,7 +182,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping, bool greyColours)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture, named, since 0 keeps whatever was bound last
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)
         {

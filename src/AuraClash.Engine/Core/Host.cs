@@ -97,6 +97,20 @@ public sealed class Host : IDisposable
     /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
     public event Action? BuildingFrame;
 
+    /// <summary>The window gained (true) or lost (false) the input focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Whether the window has the input focus, as the backend last reported it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The backend reports the window's focus; listeners hear only changes.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested => Platform.QuitRequested;
 
