@@ -5,7 +5,7 @@ namespace AuraClash.Game.Art.Arenas;
 
 /// <summary>
 /// Breathes a renderer's brightness between <see cref="low"/> and <see cref="high"/>: stars twinkling, a beacon
-/// pulsing, lanterns flickering. Several copies out of phase make a field of lights shimmer.
+/// pulsing, lanterns flickering; the renderer's own tint is kept, only its alpha breathes. Several copies out of phase make a field of lights shimmer.
 /// </summary>
 public sealed class Twinkle : Behaviour
 {
@@ -22,10 +22,12 @@ public sealed class Twinkle : Behaviour
     public float flicker;
 
     private Renderer? _renderer;
+    private Color _tint = Color.White;
 
     protected override void Awake()
     {
         _renderer = GameObject.GetComponent<Renderer>();
+        if (_renderer != null) _tint = _renderer.Tint;
         Apply(0f);
     }
 
@@ -36,6 +38,6 @@ public sealed class Twinkle : Behaviour
         if (_renderer == null) return;
         float wave = 0.5f + 0.5f * MathF.Sin((time * rate + phase) * MathF.Tau);
         if (flicker > 0f) wave = Math.Clamp(wave + flicker * MathF.Sin((time * rate * 3.7f + phase * 2f) * MathF.Tau), 0f, 1f);
-        _renderer.Tint = Color.White.WithAlpha(low + (high - low) * wave);
+        _renderer.Tint = _tint.WithAlpha(_tint.A * (low + (high - low) * wave));
     }
 }
