@@ -18,7 +18,7 @@ internal static class SunlitSpireArena
 
         var sun = k.Layer("Sun", 0.95f);
         var glow = new ShapeBaker();
-        glow.Glow(new Vector2(170f, g + 150f), 120f, Hex("#fff0c0", 0.35f));
+        glow.Glow(new Vector2(170f, g + 150f), 90f, Hex("#fff0c0", 0.3f));
         glow.Glow(new Vector2(170f, g + 150f), 30f, Hex("#fffbe6", 0.7f));
         glow.Circle(new Vector2(170f, g + 150f), 10f, Solid(Hex("#fffdf4")));
         k.Shapes(sun, glow, BlendMode.Additive);
@@ -33,7 +33,7 @@ internal static class SunlitSpireArena
         isles.Convex([new(-294f, g + 132f), new(-282f, g + 132f), new(-288f, g + 144f)], Solid(farStone));
         isles.Rect(-262f, g + 110f, 14f, 10f, Solid(farStone));
         isles.Polygon(Silhouettes.Isle(new Vector2(310f, g + 128f), 64f, 32f, 12), Solid(Far(farStone, haze, 0.2f)));
-        isles.Polygon(Silhouettes.Isle(new Vector2(30f, g + 162f), 36f, 18f, 13), Solid(Far(farStone, haze, 0.4f)));
+        isles.Polygon(Silhouettes.Isle(new Vector2(40f, g + 140f), 36f, 18f, 13), Solid(Far(farStone, haze, 0.4f)));
         Haze(isles, x0 - 200f, x1 + 200f, g + 40f, g + 110f, haze.WithAlpha(0.7f));
         k.Shapes(far, isles);
 
