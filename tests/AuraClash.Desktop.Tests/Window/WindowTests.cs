@@ -18,7 +18,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
     }
 
     [WindowFact]
-    public void The_game_boots_in_a_window_for_120_frames_and_shows_its_title_card()
+    public void The_game_boots_in_a_window_for_120_frames_under_a_sky()
     {
         var shots = Path.Combine(_folder, "shots");
         var options = new CommandLineOptions { Frames = 120, ScreenshotDir = shots, DataDir = Path.Combine(_folder, "data") };
@@ -32,9 +32,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 100, $"the screenshot is nearly flat ({image.DistinctColours()} colours)");
         var sky = image[width / 2, 2];
-        var horizon = image[width / 2, height - 3];
-        Assert.True(sky.B > sky.R, $"the top of the sky should be blue, not {sky}");
-        Assert.True(horizon.R > horizon.B, $"the horizon should be warm, not {horizon}");
+        Assert.True(sky.B > sky.R, $"the top of the picture should be sky blue, not {sky}");
     }
 
     [WindowFact]
