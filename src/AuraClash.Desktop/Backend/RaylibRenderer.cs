@@ -152,7 +152,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
+        // Untextured shapes need Raylib's white texture named: setting 0 keeps whatever texture the last draw used.
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
         bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)

@@ -43,8 +43,14 @@ public sealed class Autopilot : Behaviour
 
     protected override void OnDisable() => LetGo();
 
+    /// <summary>Seconds the pilot reads the result screen before it continues.</summary>
+    public float resultReadSeconds = 2.5f;
+
+    private float _resultShown;
+
     protected override void Update()
     {
+        if (LeaveResultScreen()) return;
         var manager = InGameManager.I;
         if (manager == null || manager.Player is not PlayerControl me || manager.NPC is not FighterControl op) return;
         if (!manager.isFighting || manager.isBattleEnded || me.isDead || op.isDead)
@@ -61,6 +67,23 @@ public sealed class Autopilot : Behaviour
             Decide(me, op);
         }
         Act(me, op);
+    }
+
+    /// <summary>On the result screen the pilot takes the reward and continues (or goes to the menu) after a moment.</summary>
+    private bool LeaveResultScreen()
+    {
+        if (!Game.UI.ViewManager.HasInstance || Game.UI.ViewManager.I.currentView is not RewardView result || result.changeScene)
+        {
+            _resultShown = 0f;
+            return false;
+        }
+        LetGo();
+        _resultShown += Time.UnscaledDeltaTime;
+        if (_resultShown < resultReadSeconds) return true;
+        var way = result.BTN_CONTINUE is { GameObject.ActiveInHierarchy: true } ? result.BTN_CONTINUE : result.BTN_MAIN_MENU;
+        if (way != null) way.Click();
+        else result.OnMainMenu();
+        return true;
     }
 
     /// <summary>In a beam clash every tap counts: the push button is tapped every few frames.</summary>

@@ -181,7 +181,8 @@ public sealed class RewardView : View
 
     private void ShowArtwork(bool win)
     {
-        Show(imgBg, win ? spriteBgWin : spriteBgLose, win ? winTint : loseTint);
+        // The backdrop only hints at the outcome: the fight behind it stays readable.
+        Show(imgBg, win ? spriteBgWin : spriteBgLose, Color.Lerp(win ? winTint : loseTint, Color.Black, 0.78f));
         Show(imgTop, win ? spriteTopWin : spriteTopLose, win ? winTint : loseTint);
         Show(imgTxt, win ? spriteTxtWin : spriteTxtLose, win ? winTint : loseTint);
         if (txtTitle != null)
