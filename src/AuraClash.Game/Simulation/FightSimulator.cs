@@ -24,11 +24,7 @@ public static class FightSimulator
     public static FightResult Run(ulong seed, Func<QuickBattleSettings> choose, string? contentRoot = null)
     {
         using var host = new Host(new HostOptions { Seed = seed, Draws = false, ContentRoot = contentRoot });
-        LoadTables(host);
-        DataManager.I.LoadSaveGameData();
-        GameManager.I.Init(null);
-        var settings = choose();
-        settings.ApplyToSession();
+        var settings = PrepareGame(host, choose);
 
         var session = GameManager.I;
         var fighters = ConfigDataManager.configFighter!.records;
@@ -44,14 +40,7 @@ public static class FightSimulator
         };
 
         bool resultDue = false;
-        host.Scenes.Register((int)SceneIndex.Battle, SceneIndex.Battle.ToString(), BattleSceneBuilder.Build);
-        host.Scenes.SceneLoaded += scene =>
-        {
-            if (scene.BuildIndex != (int)SceneIndex.Battle) return;
-            new GameObject("Autopilot").AddComponent<Autopilot>();
-            InGameGUI.I!.EndFightShown += _ => resultDue = true;
-        };
-        host.Scenes.LoadSceneAsync((int)SceneIndex.Battle);
+        LoadBattle(host, () => InGameGUI.I!.EndFightShown += _ => resultDue = true);
 
         var watch = new FightWatch(result);
         int opponents = settings.mode == GameMode.SURVIVAL ? 5 : 1;
@@ -64,6 +53,30 @@ public static class FightSimulator
         watch.Finish(resultDue);
         result.simulatedSeconds = host.Clock.Time;
         return result;
+    }
+
+    /// <summary>Readies a fresh game for a fight: the tables, an empty profile, the session with the chosen fight.</summary>
+    public static QuickBattleSettings PrepareGame(Host host, Func<QuickBattleSettings> choose)
+    {
+        LoadTables(host);
+        DataManager.I.LoadSaveGameData();
+        GameManager.I.Init(null);
+        var settings = choose();
+        settings.ApplyToSession();
+        return settings;
+    }
+
+    /// <summary>Starts loading the battle scene; once it is in, the autopilot takes the player's fighter and <paramref name="loaded"/> runs.</summary>
+    public static void LoadBattle(Host host, Action? loaded = null)
+    {
+        host.Scenes.Register((int)SceneIndex.Battle, SceneIndex.Battle.ToString(), BattleSceneBuilder.Build);
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex != (int)SceneIndex.Battle) return;
+            new GameObject("Autopilot").AddComponent<Autopilot>();
+            loaded?.Invoke();
+        };
+        host.Scenes.LoadSceneAsync((int)SceneIndex.Battle);
     }
 
     private static void LoadTables(Host host)
