@@ -17,6 +17,7 @@ public sealed class CommandLineOptions
     public string? ScreenshotDir { get; set; }
     public int? ScreenshotEvery { get; set; }
     public bool Gallery { get; set; }
+
     /// <summary>Which gallery (null: the engine's drawing and interface elements).</summary>
     public string? GalleryName { get; set; }
 

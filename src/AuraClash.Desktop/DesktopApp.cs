@@ -54,9 +54,7 @@ public static class DesktopApp
 
         try
         {
-            if (options.Gallery && options.GalleryName == "dialogs") Gallery.DialogGallery.Build(host);
-            else if (options.GalleryName == "arenas") ArenaGallery.Configure(host);
-            else if (options.Gallery) Gallery.GalleryScene.Build(host);
+            if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;

@@ -76,8 +76,8 @@ public sealed class DrawList
     {
         EnsureVertices(count);
         int start = _vertexCount;
-        _vertexCount += count;
         ref var last = ref LastCommandIfMergeable(state);
+        _vertexCount += count;
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref last))
         {
             last.VertexCount += count;

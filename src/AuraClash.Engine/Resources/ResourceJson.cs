@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -7,9 +6,11 @@ using AuraClash.Engine.Core;
 namespace AuraClash.Engine.Resources;
 
 /// <summary>
-/// How data assets map to objects: public fields by name (case-insensitive), enums by name or number, colours
-/// as "#RRGGBB" / "#RRGGBBAA", vectors as {"x":..,"y":..(,"z":..)}. A member the type does not know is an error,
-/// so a misspelt field in a data file is caught instead of silently ignored.
+/// How data assets map to objects, the one way the game reads its content: public fields by name
+/// (case-insensitive), enums by name or number, colours as "#RRGGBB" / "#RRGGBBAA" or {"r","g","b"(,"a")},
+/// vectors as {"x":..,"y":..(,"z":..)} or [x, y(, z)]. A member the type does not know is an error, so a
+/// misspelt field in a data file is caught instead of silently ignored. Colours are written as their four
+/// channels, so a copy made through this format is exact.
 /// </summary>
 public static class ResourceJson
 {
@@ -38,15 +39,41 @@ public static class ResourceJson
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
+            if (reader.TokenType == JsonTokenType.StartObject) return ReadChannels(ref reader);
             var text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
             if (Color.TryParseHex(text, out var color)) return color;
-            throw new JsonException($"A colour is written \"#RRGGBB\" or \"#RRGGBBAA\", not {(text == null ? reader.TokenType.ToString() : "\"" + text + "\"")}.");
+            throw new JsonException($"A colour is written \"#RRGGBB\", \"#RRGGBBAA\" or {{\"r\": .., \"g\": .., \"b\": .., \"a\": ..}}, not {(text == null ? reader.TokenType.ToString() : "\"" + text + "\"")}.");
+        }
+
+        /// <summary>{"r","g","b"(,"a")} in 0..1; alpha defaults to opaque.</summary>
+        private static Color ReadChannels(ref Utf8JsonReader reader)
+        {
+            float r = 0f, g = 0f, b = 0f, a = 1f;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var name = reader.GetString();
+                reader.Read();
+                float value = reader.GetSingle();
+                switch (name?.ToLowerInvariant())
+                {
+                    case "r": r = value; break;
+                    case "g": g = value; break;
+                    case "b": b = value; break;
+                    case "a": a = value; break;
+                    default: throw new JsonException($"A colour has no channel \"{name}\".");
+                }
+            }
+            return new Color(r, g, b, a);
         }
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
         {
-            static int B(float c) => (int)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
-            writer.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"#{B(value.R):X2}{B(value.G):X2}{B(value.B):X2}{B(value.A):X2}"));
+            writer.WriteStartObject();
+            writer.WriteNumber("r", value.R);
+            writer.WriteNumber("g", value.G);
+            writer.WriteNumber("b", value.B);
+            writer.WriteNumber("a", value.A);
+            writer.WriteEndObject();
         }
     }
 

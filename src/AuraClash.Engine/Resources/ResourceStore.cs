@@ -157,6 +157,9 @@ public sealed class ResourceStore
         _provided.Remove(path);
     }
 
+    /// <summary>True when a maker of a generated asset is registered under the path (nothing is made).</summary>
+    public bool HasProvider(string path) => _providers.ContainsKey(path);
+
     private object? LoadProvided(string path)
     {
         if (_provided.TryGetValue(path, out var made)) return made;

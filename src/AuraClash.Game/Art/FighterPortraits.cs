@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Resources;
 
 namespace AuraClash.Game.Art;
 
@@ -35,6 +36,17 @@ public static class FighterPortraits
     /// <summary>The picture of one power level ("pell_2"); null for an unknown skin.</summary>
     public static Sprite? TryForSkin(string skinName, PortraitKind kind) =>
         FighterSkeletons.HasSkin(skinName) ? ForSkin(skinName, kind) : null;
+
+    /// <summary>Lets the resource store load every fighter's intro picture and menu avatar by path.</summary>
+    public static void Register(ResourceStore store)
+    {
+        foreach (var look in FighterLooks.All)
+        {
+            string skin = look.SkinName(1);
+            store.RegisterProvider(IntroPath + look.Name, () => ForSkin(skin, PortraitKind.Intro));
+            store.RegisterProvider(MenuAvatarPath + look.Name, () => ForSkin(skin, PortraitKind.Avatar));
+        }
+    }
 
     /// <summary>The sprite of a resource path this provider serves, or null.</summary>
     public static Sprite? Find(string? resourcePath)

@@ -48,7 +48,7 @@ public sealed class SkyIslesBackdrop : Graphic
         Cloud = Color.FromBytes(120, 60, 96);
         IsleTop = Color.FromBytes(60, 26, 48);
         IsleRock = Color.FromBytes(28, 12, 26);
-        SunAt = new Vector2(0.5f, 0.34f);
+        SunAt = new Vector2(0.5f, 0.42f);
     }
 
     protected override void OnDraw(DrawList list, in UIDrawContext context)
@@ -80,8 +80,8 @@ public sealed class SkyIslesBackdrop : Graphic
             DrawCloud(list, flat, m, new Vector2(x, y), (1f - i * 0.08f) * unit, context.Apply(Cloud.WithAlpha(0.9f - i * 0.08f)));
         }
 
-        DrawIsle(list, flat, m, r.Min + new Vector2(r.Width * 0.23f, (210f + MathF.Sin(t * 0.8f) * 8f) * unit), 1.1f * unit, context);
-        DrawIsle(list, flat, m, r.Min + new Vector2(r.Width * 0.81f, (150f + MathF.Sin(t * 0.8f + 2f) * 6f) * unit), 0.7f * unit, context);
+        DrawIsle(list, flat, m, r.Min + new Vector2(r.Width * 0.12f, (230f + MathF.Sin(t * 0.8f) * 8f) * unit), 1.1f * unit, context);
+        DrawIsle(list, flat, m, r.Min + new Vector2(r.Width * 0.9f, (170f + MathF.Sin(t * 0.8f + 2f) * 6f) * unit), 0.7f * unit, context);
     }
 
     private static void DrawCloud(DrawList list, in DrawState state, in Matrix3x2 m, Vector2 at, float scale, Color colour)

@@ -24,9 +24,9 @@ public sealed class CameraFxHandle : ManualSingletonComponent<CameraFxHandle>
     /// <summary>Tag of the arena's root, which carries its <see cref="MapInfo"/>.</summary>
     public const string MapTag = "MAP";
 
-    public float orthographicSizeStart = 62f;
-    public float orthographicSizeMin = 55f;
-    public float orthographicSizeMax = 88f;
+    public float orthographicSizeStart = 78f;
+    public float orthographicSizeMin = 70f;
+    public float orthographicSizeMax = 100f;
     public float smoothChangeSize = 0.35f;
     public float smoothShowP1 = 0.6f;
     public Camera2D? mainCamera;

@@ -1,6 +1,7 @@
 using System.Collections;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
@@ -14,8 +15,11 @@ namespace AuraClash.Game.Battle;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    /// <summary>Opponents a survival run draws and fights, one after another.</summary>
+    public const int SurvivalOpponents = 5;
+
     /// <summary>Opponents a survival run needs beaten before the last one.</summary>
-    private const int SurvivalBeatenBeforeLast = 4;
+    private const int SurvivalBeatenBeforeLast = SurvivalOpponents - 1;
 
     public int player;
     public int npc;
@@ -30,7 +34,6 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     /// <summary>The AI table group used for every opponent and the reward key; set with the session object.</summary>
     public GameDifficult gameDifficult;
-
     /// <summary>The screen the menu scene opens with.</summary>
     public ViewIndex defaultViewIndex = ViewIndex.MenuView;
     public bool BoostPower;
@@ -65,7 +68,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
         base.OnDestroy();
     }
 
-    /// <summary>Readies the session once the tables are in: <paramref name="callback"/> runs, then the rank groups are built.</summary>
+    /// <summary>Readies the session once the tables are in: the menus will open on the main menu, <paramref name="callback"/> runs, then the rank groups are built.</summary>
     public void Init(Action? callback)
     {
         defaultViewIndex = ViewIndex.MenuView;
@@ -73,33 +76,26 @@ public sealed class GameManager : SingletonComponent<GameManager>
         BuildRankGroup();
     }
 
-    /// <summary>The menu scene has arrived: it opens on <see cref="defaultViewIndex"/>, then the scene loader goes.</summary>
-    private void OnSceneLoaded(Scene scene)
+    private void OnSceneLoaded(Engine.Core.Scene scene)
     {
         if (scene.BuildIndex != (int)SceneIndex.MainScene) return;
-        StartRoutine(OpenMenuScene());
+        StartRoutine(OpenMenus());
     }
 
-    /// <summary>Frames the menu scene's view manager may take to start before the loader is lifted without it.</summary>
-    private const int ViewManagerStartFrames = 10;
-
-    private IEnumerator OpenMenuScene()
+    /// <summary>
+    /// The arriving menu scene opens on <see cref="defaultViewIndex"/>; the scene loader goes once that screen is
+    /// in (or could not be shown, so the player is never left in front of the loader).
+    /// </summary>
+    private IEnumerator OpenMenus()
     {
-        // The scene's view manager builds its registry on its first frame; a switch asked for before that is lost.
-        for (int i = 0; i < ViewManagerStartFrames && !(ViewManager.HasInstance && ViewManager.I.viewPool != null); i++)
-            yield return null;
-        if (ViewManager.HasInstance && ViewManager.I.viewPool != null)
+        if (ViewManager.HasInstance)
         {
-            ViewManager.SwitchView(defaultViewIndex, HideMenuLoader);
-            yield break;
+            var views = ViewManager.I;
+            // Its first screen, shown when it starts later this frame.
+            views.currentViewIndex = defaultViewIndex;
+            yield return new WaitUntil(() => views.IsDestroyed || (views.viewPool != null && !views.IsSwitching));
         }
-        GameObject.Host.Log.Warn($"[GameManager] The menu scene has no view manager; {defaultViewIndex} is not shown.");
-        HideMenuLoader();
-    }
-
-    private static void HideMenuLoader()
-    {
-        if (GlobalGUI.HasInstance) GlobalGUI.I.loadMainMenu.HideBackground();
+        GlobalGUI.I.loadMainMenu.HideBackground();
     }
 
     // ---- Choosing the next fight ----
@@ -146,7 +142,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
         SetEnemyAI();
     }
 
-    private List<int> Candidates(List<ConfigFighterRecord> fighters, bool excludeBeaten)
+    internal List<int> Candidates(List<ConfigFighterRecord> fighters, bool excludeBeaten)
     {
         var candidates = new List<int>(fighters.Count);
         for (int i = 0; i < fighters.Count; i++)

@@ -154,13 +154,13 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
         var record = FighterRecord(GameManager.I.player);
         playerP1 = Spawn(GameConfig.PLAYER_PREFAB_PATH);
         bool easy = DataManager.I.saveData.gameDifficult == GameDifficult.EASY;
-        var levels = LoadLevels(record, "", level =>
+        var levels = LoadLevels(record, isNpc: false, level =>
         {
             if (easy) level.maxHP = (int)(level.maxHP * EasyPlayerHpFactor);
         });
         InGameGUI.I?.p1Hub?.SetAvatar(record.image);
         playerP1.InitFighter(levels);
-        playerP1.Transform.Position = currentMap!.p1SpawmPoint;
+        playerP1.Transform.Position = SpawnPoint(currentMap!.p1SpawmPoint);
     }
 
     /// <summary>The computer's fighter of the session's choice, its HP scaled by the saved difficulty, on the right spawn point.</summary>
@@ -169,13 +169,16 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
         var record = FighterRecord(GameManager.I.npc);
         npcP2 = Spawn(GameConfig.NPC_PREFAB_PATH);
         decimal factor = NpcHpFactor[(int)DataManager.I.saveData.gameDifficult];
-        var levels = LoadLevels(record, GameConfig.NPC_LEVEL_PREFIX, level => level.maxHP = (int)(level.maxHP * factor));
+        var levels = LoadLevels(record, isNpc: true, level => level.maxHP = (int)(level.maxHP * factor));
         // The tutorial's first opponent goes down quickly.
         if (TutorialScene.isTutorial) levels[0].maxHP = (int)(levels[0].maxHP * TutorialHpFactor);
         InGameGUI.I?.p2Hub?.SetAvatar(record.image);
         npcP2.InitFighter(levels);
-        npcP2.Transform.Position = currentMap!.p2SpawmPoint;
+        npcP2.Transform.Position = SpawnPoint(currentMap!.p2SpawmPoint);
     }
+
+    private static Vector3 SpawnPoint(Transform? point) =>
+        (point ?? throw new InvalidOperationException("The arena has no spawn point node.")).Position;
 
     private static ConfigFighterRecord FighterRecord(int index)
     {
@@ -191,14 +194,14 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
     }
 
     /// <summary>Private copies of the fighter's power levels (the shared assets stay untouched), each adjusted.</summary>
-    private static CharacterInfo[] LoadLevels(ConfigFighterRecord record, string prefix, Action<CharacterInfo> adjust)
+    private static CharacterInfo[] LoadLevels(ConfigFighterRecord record, bool isNpc, Action<CharacterInfo> adjust)
     {
         var names = record.GetLevelData();
         var levels = new CharacterInfo[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            string path = string.Format(CultureInfo.InvariantCulture, GameConfig.FIGHETR_CONFIG_PATH, prefix + names[i].Trim());
-            var shared = EngineResources.Load<CharacterInfo>(path) ?? throw new InvalidOperationException($"No power level at \"{path}\".");
+            var shared = PowerLevelAssets.Load(Host.Current.Resources, names[i], isNpc)
+                ?? throw new InvalidOperationException($"No power level at \"{PowerLevelAssets.PathOf(names[i], isNpc)}\".");
             levels[i] = shared.Clone();
             adjust(levels[i]);
         }

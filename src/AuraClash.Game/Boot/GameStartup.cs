@@ -9,6 +9,7 @@ public static class GameStartup
     /// <param name="clearCache">Wipe every preference at start-up (each start is then a first run).</param>
     public static void Configure(Host host, bool clearCache = false)
     {
+        Art.FighterPortraits.Register(host.Resources);
         foreach (var index in Enum.GetValues<SceneIndex>())
             host.Scenes.Register((int)index, index.ToString(), SceneBuilders.For(index, clearCache));
         host.Scenes.LoadSceneAsync((int)SceneIndex.BootScene);

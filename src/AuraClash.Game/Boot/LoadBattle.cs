@@ -14,7 +14,7 @@ public sealed class LoadBattle : SceneLoaderScreen
     {
         FadeIn(() =>
         {
-            StartRoutine(LoadScene());
+            RunLoad(LoadScene());
             callback?.Invoke();
         });
     }

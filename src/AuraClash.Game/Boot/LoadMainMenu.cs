@@ -17,7 +17,7 @@ public sealed class LoadMainMenu : SceneLoaderScreen
     public void ShowBackground(SceneIndex insceneIndex)
     {
         loadingScene = null;
-        FadeIn(() => StartRoutine(LoadScene(insceneIndex)));
+        FadeIn(() => RunLoad(LoadScene(insceneIndex)));
     }
 
     /// <summary>Fades the loader out and deactivates it.</summary>

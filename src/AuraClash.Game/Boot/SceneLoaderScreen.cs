@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
 
@@ -26,6 +28,7 @@ public abstract class SceneLoaderScreen : CachedComponent
     public Text? tipTx;
 
     private int _shownPercent = -1;
+    private Routine? _load;
 
     /// <summary>True from the start of a show until the fade-out has finished.</summary>
     public bool IsShowing { get; private set; }
@@ -39,6 +42,9 @@ public abstract class SceneLoaderScreen : CachedComponent
         IsShowing = true;
         GameObject.SetActive(true);
         KillFades();
+        // A load still being shown gives way to the new one.
+        StopRoutine(_load);
+        _load = null;
         if (tipTx != null) tipTx.Value = LoadingTips.Pick();
         ShowPercent(0);
         LoadingImage.DoFade(1f, FadeSeconds).SetRealTime();
@@ -57,6 +63,9 @@ public abstract class SceneLoaderScreen : CachedComponent
             GameObject.SetActive(false);
         });
     }
+
+    /// <summary>Runs the loop that follows a scene load.</summary>
+    protected void RunLoad(IEnumerator loop) => _load = StartRoutine(loop);
 
     /// <summary>Writes a percentage (0–100) into the text and the bar.</summary>
     protected void ShowPercent(int percent)

@@ -277,7 +277,7 @@ public abstract class FighterControl : BaseCharacter
         }
         if (canCounterAtk && stateID == StateID.CounterStateID && hit.canCounter)
         {
-            var answer = GetHitData(HitDataIndexName.COUNTER);
+            var answer = GetHitData(OwnHits.CounterAnswer);
             if (answer != null) _oppenent.OnGetHit(answer, Vector3.Zero);
             currentState.ReloadState(null);
             if (counterEffect && answer != null && !string.IsNullOrEmpty(answer.hitFx))

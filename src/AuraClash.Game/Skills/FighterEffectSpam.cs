@@ -123,13 +123,24 @@ public sealed class FighterEffectSpam : CachedComponent
     {
         var obj = SpawnPrefab(item.prefab);
         if (obj == null) return;
-        var renderer = obj.GetComponentInChildren<Renderer>();
-        if (renderer != null) renderer.Tint = color;
+        Tint(obj, color);
         var t = obj.Transform;
         t.Position = (_spriteTrans ?? _trans).Position;
         t.LocalRotation = _trans.LocalRotation;
         t.LocalScale = Mirrored(t.LocalScale * effectScaleSize);
         objectSpawn.Add(obj);
+    }
+
+    /// <summary>A layered effect takes the colour layer by layer; a plain one tints its first drawer.</summary>
+    public static void Tint(GameObject effect, Color color)
+    {
+        if (effect.GetComponent<FxTint>() is { } layers)
+        {
+            layers.Apply(color);
+            return;
+        }
+        var renderer = effect.GetComponentInChildren<Renderer>();
+        if (renderer != null) renderer.Tint = color;
     }
 
     /// <summary>An aura faces the way the body faces.</summary>
@@ -165,9 +176,11 @@ public sealed class FighterEffectSpam : CachedComponent
 
     public void SpawnMoveFX(bool isFlip)
     {
+        // Mirrors the whole streak, every layer of it; the pool restores the scale on the next spawn.
         var obj = SpawnAt(moveFXPrefab);
-        var renderer = obj?.GetComponentInChildren<Renderer>();
-        if (renderer != null) renderer.FlipX = isFlip;
+        if (obj == null || !isFlip) return;
+        var s = obj.Transform.LocalScale;
+        obj.Transform.LocalScale = s with { X = -s.X };
     }
 
     public void SpawnSmokeFX() => SpawnAt(smokeFXPrefab);

@@ -27,6 +27,7 @@ public static class GlobalGUILayout
         TitleColor: Color.White,
         TitleOutline: Ink,
         SubtitleColor: Color.FromBytes(255, 226, 188),
+        Glow: Color.FromBytes(255, 150, 80, 70),
         Base: Color.FromBytes(18, 24, 74),
         BarFrom: Color.FromBytes(255, 150, 64),
         BarTo: Color.FromBytes(255, 236, 150),
@@ -38,6 +39,7 @@ public static class GlobalGUILayout
         TitleColor: Color.FromBytes(255, 224, 176),
         TitleOutline: Color.FromBytes(50, 6, 20),
         SubtitleColor: Color.FromBytes(255, 176, 140),
+        Glow: Color.FromBytes(255, 60, 40, 90),
         Base: Color.FromBytes(20, 8, 30),
         BarFrom: Color.FromBytes(220, 40, 60),
         BarTo: Color.FromBytes(255, 190, 90),
@@ -57,7 +59,7 @@ public static class GlobalGUILayout
 
     private readonly record struct LoaderLook(
         string Title, string Subtitle, Color TitleColor, Color TitleOutline, Color SubtitleColor,
-        Color Base, Color BarFrom, Color BarTo, bool IsStorm);
+        Color Glow, Color Base, Color BarFrom, Color BarTo, bool IsStorm);
 
     private static T BuildSceneLoader<T>(string name, RectTransform parent, LoaderLook look) where T : SceneLoaderScreen, new()
     {
@@ -76,7 +78,7 @@ public static class GlobalGUILayout
 
         BuildScenery(screen, look);
 
-        var panel = Element("Panel", screen, new Vector2(0.5f, 0f), new Vector2(800f, 170f), new Vector2(0f, 44f));
+        var panel = Element("Panel", screen, new Vector2(0.5f, 0f), new Vector2(680f, 170f), new Vector2(0f, 44f));
         var panelImage = panel.GameObject.AddComponent<Image>();
         panelImage.Color = PanelColor;
         panelImage.CornerRadius = 24f;
@@ -90,14 +92,14 @@ public static class GlobalGUILayout
         percent.Alignment = TextAnchor.MiddleRight;
         loader.progressTx = percent;
 
-        var track = Element("BarTrack", panel, new Vector2(0.5f, 1f), new Vector2(712f, 24f), new Vector2(0f, -76f));
+        var track = Element("BarTrack", panel, new Vector2(0.5f, 1f), new Vector2(600f, 24f), new Vector2(0f, -76f));
         var trackImage = track.GameObject.AddComponent<Image>();
         trackImage.Color = TrackColor;
         trackImage.CornerRadius = 12f;
         trackImage.OutlineColor = PanelEdge;
         trackImage.OutlineWidth = 1.5f;
 
-        var fill = Element("BarFill", panel, new Vector2(0.5f, 1f), new Vector2(704f, 16f), new Vector2(0f, -80f));
+        var fill = Element("BarFill", panel, new Vector2(0.5f, 1f), new Vector2(592f, 16f), new Vector2(0f, -80f));
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Sprite.Whole(TextureFactory.GradientStrip(64, 1, look.BarFrom, look.BarTo, name: "loader-bar"));
         fillImage.CornerRadius = 8f;
@@ -106,7 +108,7 @@ public static class GlobalGUILayout
         fillImage.FillAmount = 0f;
         loader.imgProgress = fillImage;
 
-        var tip = Label("Tip", panel, new Vector2(0.5f, 0f), new Vector2(712f, 50f), new Vector2(0f, 14f), "", 21f, TipColor);
+        var tip = Label("Tip", panel, new Vector2(0.5f, 0f), new Vector2(600f, 50f), new Vector2(0f, 14f), "", 21f, TipColor);
         tip.Wrap = true;
         tip.BestFit = true;
         tip.MinFontSize = 14f;
@@ -123,14 +125,8 @@ public static class GlobalGUILayout
         if (look.IsStorm) sky.UseStorm();
         else sky.UseDusk();
 
-        var shade = Element("Shade", screen, new Vector2(0.5f, 0f), new Vector2(1280f, 330f), Vector2.Zero);
-        shade.AnchorMin = Vector2.Zero;
-        shade.AnchorMax = new Vector2(1f, 0f);
-        shade.SizeDelta = new Vector2(0f, 330f);
-        shade.Pivot = new Vector2(0.5f, 0f);
-        var shadeImage = shade.GameObject.AddComponent<Image>();
-        shadeImage.Sprite = Sprite.Whole(TextureFactory.GradientStrip(1, 64, new Color(0f, 0f, 0f, 0.78f), new Color(0f, 0f, 0f, 0f), vertical: true, name: "loader-shade"));
-        shadeImage.RaycastTarget = false;
+        var halo = Element("TitleGlow", screen, new Vector2(0.5f, 0.5f), new Vector2(900f, 200f), new Vector2(0f, 100f)).GameObject.AddComponent<SoftGlow>();
+        halo.Color = look.Glow;
 
         var title = Label("Title", screen, new Vector2(0.5f, 0.5f), new Vector2(1100f, 130f), new Vector2(0f, 110f), look.Title, 112f, look.TitleColor);
         title.OutlineColor = look.TitleOutline;
@@ -153,6 +149,8 @@ public static class GlobalGUILayout
 
         var cover = Stretched("Cover", screen).GameObject.AddComponent<Image>();
         cover.Color = Ink;
+        var glow = Element("SpinnerGlow", screen, new Vector2(0.5f, 0.5f), new Vector2(360f, 360f), Vector2.Zero).GameObject.AddComponent<SoftGlow>();
+        glow.Color = Color.FromBytes(90, 110, 255, 40);
         var spinner = Element("Spinner", screen, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f), Vector2.Zero).GameObject.AddComponent<LoadingSpinner>();
         spinner.Color = Color.FromBytes(255, 196, 110);
         return curtain;

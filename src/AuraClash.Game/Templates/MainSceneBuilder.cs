@@ -1,25 +1,21 @@
-using AuraClash.Game.Art;
-using AuraClash.Engine.UI;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Templates;
 
 /// <summary>
-/// The menu scene: the camera and the menu canvas with the dusk backdrop behind every screen. The screens are
-/// placed on the menu canvas; the session hides the loader once the scene is in.
+/// The menu scene: the camera and the menu shell (animated backdrops, the screens with their view manager, the
+/// dialogs). The session tells the view manager which screen to open when the scene arrives, and hides the loader
+/// once that screen is in.
 /// </summary>
 public static class MainSceneBuilder
 {
-    public const string MenuCanvasName = "MenuCanvas";
-
     public static IEnumerable<float> Build()
     {
         SceneParts.Camera(SceneParts.NightInk);
         yield return 0.3f;
 
-        var canvas = SceneParts.Canvas(MenuCanvasName, 0);
-        var backdrop = RectTransform.Create("MenuBackdrop", canvas.RectTransform);
-        backdrop.Stretch();
-        backdrop.GameObject.AddComponent<SkyIslesBackdrop>().UseDusk();
-        yield return 0.6f;
+        // The empty screen until the session names the one to open.
+        MenuShellTemplate.Build(ViewIndex.EmptyView);
+        yield return 0.7f;
     }
 }

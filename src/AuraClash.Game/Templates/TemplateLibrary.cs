@@ -33,7 +33,7 @@ public sealed class TemplateLibrary
     }
 
     /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
-    public Func<SkeletonData>? FighterSkeleton { get; set; }
+    public Func<SkeletonData>? FighterSkeleton { get; set; } = () => Art.FighterSkeletons.Data;
 
     /// <summary>Adds or replaces the builder of <paramref name="path"/>.</summary>
     public void Register(string path, Func<GameObject> build) => _builders[path] = build;

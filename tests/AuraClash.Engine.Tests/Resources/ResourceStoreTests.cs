@@ -72,6 +72,21 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Colours_and_vectors_read_in_either_form_and_a_written_copy_is_exact()
+    {
+        Write("Data/forms", """{ "speed": [150, 100], "aura": { "r": 0.3, "g": 0.6, "b": 0.9 }, "inner": { "offset": [1, 2] } }""");
+
+        var read = EngineResources.Load<Stats>("Data/forms")!;
+        var copy = System.Text.Json.JsonSerializer.Deserialize<Stats>(
+            System.Text.Json.JsonSerializer.Serialize(read, ResourceJson.Options), ResourceJson.Options)!;
+
+        Assert.Equal(new Vector2(150, 100), read.speed);
+        Assert.Equal(new Color(0.3f, 0.6f, 0.9f, 1f), read.aura);
+        Assert.Equal(new Vector3(1, 2, 0), read.inner.offset);
+        Assert.Equal(read.aura, copy.aura);
+    }
+
+    [Fact]
     public void Extends_merges_objects_deeply_replaces_arrays_and_applies_a_list_of_bases_in_order()
     {
         Write("Data/_base", """{ "name": "base", "hp": 100, "inner": { "a": 1, "b": 2 }, "steps": [1, 2, 3, 4], "kind": "Plain" }""");
@@ -95,6 +110,7 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("Data/broken", """{ "hp": 3, """, "is damaged")]
     [InlineData("Data/typo", """{ "hpp": 3 }""", "is not a Stats")]
     [InlineData("Data/badcolour", """{ "aura": "red" }""", "is not a Stats")]
+    [InlineData("Data/badchannel", """{ "aura": { "r": 1, "q": 1 } }""", "is not a Stats")]
     [InlineData("Data/badextends", """{ "extends": 4 }""", "must be a resource path")]
     public void A_faulty_asset_gives_null_and_one_log_line_naming_it(string path, string json, string message)
     {

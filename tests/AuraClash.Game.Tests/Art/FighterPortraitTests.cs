@@ -61,3 +61,18 @@ public sealed class FighterPortraitTests
         Assert.Null(FighterPortraits.TryForSkin("pell_9", PortraitKind.Avatar));
     }
 }
+
+public sealed class FighterPortraitResourceTests : IDisposable
+{
+    private readonly AuraClash.Engine.Core.Host _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Registered_portraits_load_through_the_resource_store()
+    {
+        FighterPortraits.Register(_host.Resources);
+        Assert.Same(FighterPortraits.Intro(5), _host.Resources.Load<Sprite>("UI/Intro/lira"));
+        Assert.Same(FighterPortraits.Avatar(0), _host.Resources.Load<Sprite>("UI/MenuAvatar/pell"));
+    }
+}

@@ -21,7 +21,7 @@ public class ArenaTextureTests
     {
         var t = Make(kind);
         Assert.True(t.Repeat);
-        float min = 1f, max = 0f, seam = 0f;
+        float min = 1f, max = 0f, seam = 0f, step = 0f;
         for (int y = 0; y < t.Height; y++)
         {
             for (int x = 0; x < t.Width; x++)
@@ -29,11 +29,13 @@ public class ArenaTextureTests
                 float a = t.GetPixel(x, y).A;
                 min = MathF.Min(min, a);
                 max = MathF.Max(max, a);
+                if (x > 0) step = MathF.Max(step, MathF.Abs(a - t.GetPixel(x - 1, y).A));
             }
             seam = MathF.Max(seam, MathF.Abs(t.GetPixel(0, y).A - t.GetPixel(t.Width - 1, y).A));
         }
         Assert.True(min < 0.05f, $"{kind}: nowhere clear (min alpha {min})");
         Assert.True(max > 0.5f, $"{kind}: nowhere dense (max alpha {max})");
-        Assert.True(seam < 0.2f, $"{kind}: visible seam where it repeats ({seam})");
+        // Where it wraps, the picture changes no more than between any two neighbouring columns inside it.
+        Assert.True(seam <= step + 0.02f, $"{kind}: visible seam where it repeats ({seam} against {step})");
     }
 }

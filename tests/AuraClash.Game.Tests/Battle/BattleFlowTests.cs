@@ -59,6 +59,8 @@ public sealed class BattleFlowTests : IDisposable
     {
         var manager = _game.LoadBattle(new QuickBattleSettings { player = 5, map = 0, mode = GameMode.SURVIVAL, difficulty = GameDifficult.EASY });
         new GameObject("Autopilot").AddComponent<Autopilot>();
+        // The run's flow is under test, not the pilot's skill: the player cannot fall.
+        manager.Player!.maxHP = manager.Player.HP = 1_000_000;
         var gui = InGameGUI.I!;
         var opponents = new List<int> { GameManager.I.npc };
         var fallen = manager.NPC!;

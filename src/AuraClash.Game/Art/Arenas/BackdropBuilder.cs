@@ -14,6 +14,12 @@ public sealed class BackdropBuilder
     /// <summary>Sorting layer of everything behind the fighters.</summary>
     public const int SortingLayer = -10;
 
+    /// <summary>
+    /// Scenery beyond the floor is painted in arena units and drawn at this size about the resting view, so the
+    /// distance reads smaller than the fighters standing in front of it.
+    /// </summary>
+    public const float SceneryScale = 0.6f;
+
     private readonly GameObject _root;
     private int _order;
 
@@ -33,7 +39,10 @@ public sealed class BackdropBuilder
         var sky = Child(_root, "Sky").AddComponent<SkyGradient>();
         sky.depth = depth;
         sky.referenceY = Reference.Y;
-        sky.SetStops(stops);
+        var scaled = new GradientStop[stops.Length];
+        for (int i = 0; i < stops.Length; i++)
+            scaled[i] = stops[i] with { Y = Reference.Y + (stops[i].Y - Reference.Y) * SceneryScale };
+        sky.SetStops(scaled);
         return Sort(sky);
     }
 
@@ -44,9 +53,13 @@ public sealed class BackdropBuilder
     public GameObject Layer(string name, float depth, float? depthY = null)
     {
         var layer = Child(_root, name);
+        // The floor is where the fighters stand; everything farther is drawn smaller about the resting view.
+        float scale = depth > 0f ? SceneryScale : 1f;
+        layer.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var follow = layer.AddComponent<DepthLayer>();
         follow.depth = new Vector2(depth, depthY ?? depth);
         follow.reference = Reference;
+        follow.anchor = Reference * (1f - scale);
         return layer;
     }
 

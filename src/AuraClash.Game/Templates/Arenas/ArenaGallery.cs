@@ -58,8 +58,8 @@ public sealed class ArenaGallery : Behaviour
         if (_arena != null) Destroy(_arena);
         _arena = ArenaTemplates.Build(entry);
         var info = _arena.GetComponent<Data.MapInfo>()!;
-        _spawn1 = info.p1SpawmPoint;
-        _spawn2 = info.p2SpawmPoint;
+        _spawn1 = info.p1SpawmPoint!.Position;
+        _spawn2 = info.p2SpawmPoint!.Position;
         _p1.Position = _spawn1;
         _p2.Position = _spawn2;
         _camera.transform.Position = new Vector3((info.left + info.right) / 2f, info.ground + ArenaTemplates.RestingViewHeight, CameraFxHandle.RigZ);

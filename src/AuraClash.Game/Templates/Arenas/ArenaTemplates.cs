@@ -46,11 +46,19 @@ public static class ArenaTemplates
         info.sky = b.Sky;
         info.ground = b.Ground;
         float centre = (b.Left + b.Right) / 2f;
-        info.p1SpawmPoint = new Vector3(centre - SpawnHalfDistance, b.Ground + SpawnHeight, 0f);
-        info.p2SpawmPoint = new Vector3(centre + SpawnHalfDistance, b.Ground + SpawnHeight, 0f);
+        info.p1SpawmPoint = SpawnPoint(root, "P1_SPAWN", new Vector3(centre - SpawnHalfDistance, b.Ground + SpawnHeight, 0f));
+        info.p2SpawmPoint = SpawnPoint(root, "P2_SPAWN", new Vector3(centre + SpawnHalfDistance, b.Ground + SpawnHeight, 0f));
 
         var backdrop = new BackdropBuilder(root, new Vector2(centre, b.Ground + RestingViewHeight));
         entry.Paint(backdrop, b);
         return root;
+    }
+
+    private static Transform SpawnPoint(GameObject root, string name, Vector3 position)
+    {
+        var point = new GameObject(name).Transform;
+        point.SetParent(root.Transform, worldPositionStays: false);
+        point.LocalPosition = position;
+        return point;
     }
 }
