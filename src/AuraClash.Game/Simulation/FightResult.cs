@@ -9,6 +9,8 @@ public sealed class FightResult
     public int npc;
     public string playerName = "";
     public string npcName = "";
+    public ERank playerRank;
+    public ERank npcRank;
     public GameMode mode;
     public GameDifficult difficulty;
     public FightOutcome outcome;

@@ -34,6 +34,8 @@ public static class FightSimulator
             npc = session.npc,
             playerName = fighters[session.player].name_show,
             npcName = fighters[session.npc].name_show,
+            playerRank = fighters[session.player].rank,
+            npcRank = fighters[session.npc].rank,
             mode = settings.mode,
             difficulty = settings.difficulty,
             outcome = FightOutcome.Unfinished,
