@@ -23,6 +23,10 @@ public sealed class FightResult
 
     public int clashes;
 
+    /// <summary>Beams each side started (a clash needs one from each).</summary>
+    public int beamsByP1;
+    public int beamsByP2;
+
     /// <summary>Damage dealt by P1 (to the opponents) and by P2 (to the player), by <see cref="DamageSource"/>.</summary>
     public int[] damageByP1 = new int[DamageSources.All.Length];
     public int[] damageByP2 = new int[DamageSources.All.Length];

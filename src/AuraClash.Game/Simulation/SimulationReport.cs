@@ -6,7 +6,8 @@ namespace AuraClash.Game.Simulation;
 
 /// <summary>
 /// The results of a batch of simulated fights: one row per matchup and difficulty (fights, wins each way,
-/// unfinished, mean length, fights shorter than 30 s and longer than 120 s, beam clashes, damage by source each way),
+/// unfinished, mean length, fights shorter than 30 s and longer than 120 s, beams each way, beam clashes, damage by
+/// source each way),
 /// rows by rank gap and by difficulty, each fighter's record with the same-rank fairness check, and the closing line.
 /// Rows are sorted by name and rank, never by the order the fights finished in, so a seed prints the same table.
 /// </summary>
@@ -123,8 +124,8 @@ public static class SimulationReport
 
     private static void Header(StringBuilder text, string first)
     {
-        text.AppendLine(string.Format(Invariant, "{0,-34} {1,-6} {2,6} {3,6} {4,6} {5,6} {6,8} {7,5} {8,5} {9,7}  {10}",
-            first, "diff", "fights", "P1won", "P2won", "unfin", "mean s", "<30s", ">120s", "clashes", "damage P1 / P2 by source"));
+        text.AppendLine(string.Format(Invariant, "{0,-34} {1,-6} {2,6} {3,6} {4,6} {5,6} {6,8} {7,5} {8,5} {9,9} {10,7}  {11}",
+            first, "diff", "fights", "P1won", "P2won", "unfin", "mean s", "<30s", ">120s", "beams", "clashes", "damage P1 / P2 by source"));
     }
 
     private static void Row(StringBuilder text, string name, string difficulty, List<FightResult> list)
@@ -142,8 +143,9 @@ public static class SimulationReport
         }
         int shorter = list.Count(r => r.seconds < 30f);
         int longer = list.Count(r => r.seconds > 120f);
-        text.AppendLine(string.Format(Invariant, "{0,-34} {1,-6} {2,6} {3,6} {4,6} {5,6} {6,8:0.0} {7,5} {8,5} {9,7}  {10}",
-            Truncate(name, 34), difficulty, list.Count, p1, p2, unfinished, mean, shorter, longer, clashes, damage));
+        string beams = $"{list.Sum(r => r.beamsByP1)}/{list.Sum(r => r.beamsByP2)}";
+        text.AppendLine(string.Format(Invariant, "{0,-34} {1,-6} {2,6} {3,6} {4,6} {5,6} {6,8:0.0} {7,5} {8,5} {9,9} {10,7}  {11}",
+            Truncate(name, 34), difficulty, list.Count, p1, p2, unfinished, mean, shorter, longer, beams, clashes, damage));
     }
 
     private static string Truncate(string s, int width) => s.Length <= width ? s : s[..(width - 1)] + "…";

@@ -73,7 +73,7 @@ public sealed class SimulationReportTests
         string report = SimulationReport.Format([Fight(1, playerRank, 2, npcRank, FightOutcome.P1Won, 20f)], 1.0);
 
         var line = Line(report[report.IndexOf("by rank gap", StringComparison.Ordinal)..], row);
-        // fights 1, P1 won 1, P2 won 0, unfinished 0, 20 s, one fight under 30 s, none over 120 s
-        Assert.Matches(@"HARD\s+1\s+1\s+0\s+0\s+20\.0\s+1\s+0\s+0", line);
+        // fights 1, P1 won 1, P2 won 0, unfinished 0, 20 s, one fight under 30 s, none over 120 s, no beams, no clash
+        Assert.Matches(@"HARD\s+1\s+1\s+0\s+0\s+20\.0\s+1\s+0\s+0\/0\s+0", line);
     }
 }
