@@ -283,4 +283,26 @@ public sealed class PlayerTransitionTests
         Assert.False(strong._isHitOP);
         Assert.True(strong._runStateTime > strong.stateData.endMoveTime && strong._runStateTime < strong.stateData.endAtkTime);
     }
+    [Fact]
+    public void At_the_top_level_with_a_full_bar_the_charge_state_goes_back_to_idle_once_CHARGE_is_released()
+    {
+        using var f = new FightFixture();
+        f.Step();
+        // A charge left during its wait keeps the rest of that wait.
+        f.Input.Hold(ControlNames.Charge, 3);
+        f.Step(2);
+        f.Input.Press(ControlNames.Block);
+        f.Step();
+        Assert.Same(f.Player.counterState, f.Player.currentState);
+        Assert.True(f.Player.chargeEnergyState.waitTime >= 0f);
+        Assert.True(f.StepUntil(() => f.Player.currentState == f.Player.idleState, 60));
+
+        f.Player.KI = 100f;
+        f.Input.Hold(ControlNames.Charge, 2);
+        f.Step(2);
+        Assert.Same(f.Player.chargeEnergyState, f.Player.currentState);
+        Assert.True(f.Player.chargeEnergyState.isMaxKi);
+        Assert.True(f.StepUntil(() => f.Player.currentState == f.Player.idleState, 30));
+        Assert.Equal(100f, f.Player.KI);
+    }
 }
