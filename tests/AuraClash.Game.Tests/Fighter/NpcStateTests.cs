@@ -52,6 +52,27 @@ public sealed class NpcStateTests
         Assert.InRange(Time.GameTime - start, end, end + 1f / 60f + 1e-4f);
     }
 
+    [Theory]
+    // the blow of step 0 landed, was blocked -> state after the AI was asked, seconds after entering the step
+    [InlineData(true, false, 1, 0.2f)]    // changeTime: chained at once
+    [InlineData(false, true, 1, 0.25f)]   // changeTime + 0.05 s
+    [InlineData(false, false, -1, 0.2f)]  // a miss with a certain stop: the combo ends at changeTime
+    public void A_combo_step_asks_the_AI_at_its_change_time_with_what_its_blow_did(bool landed, bool blocked, int nextStep, float at)
+    {
+        using var f = AiFight.Create(AiFight.Record(r => r.stop_atk_rate = 100));
+        var npc = f.Npc;
+        var step = npc.atkComboState[0]!;
+        f.Ai().currentTask = TaskIndex.WantToAtk;
+        npc.ChangeState(step);
+        float start = Time.GameTime;
+        if (landed || blocked) step.ReloadState(new AtkReloadParam(landed, blocked));
+
+        Assert.True(f.StepUntil(() => npc.currentState != step, 60));
+
+        Assert.Same(nextStep < 0 ? npc.idleState : npc.atkComboState[nextStep], npc.currentState);
+        Assert.InRange(Time.GameTime - start, at, at + 2f / 60f + 1e-4f);
+    }
+
     [Fact]
     public void The_computers_beam_opens_it_to_teleports_while_charging_without_slow_motion_and_pushes_a_clash_by_itself()
     {
