@@ -140,6 +140,25 @@ public sealed class NpcStateTests
     }
 
     [Fact]
+    public void The_computer_neither_thinks_nor_acts_while_the_game_is_paused()
+    {
+        using var f = AiFight.Create(AiFight.Record(r => r.normal_skill_rate = 100));
+        var npc = f.Npc;
+        Time.TimeScale = 0f;
+
+        f.Step(30);
+
+        Assert.Same(npc.idleState, npc.currentState);
+        Assert.Equal(TaskIndex.None, f.Ai().currentTask);
+        Assert.Equal(50f, npc.KI);
+
+        // Resumed, the same fighter picks its blast at once.
+        Time.TimeScale = 1f;
+        f.Step(2);
+        Assert.Same(npc.normalMoveState, npc.currentState);
+    }
+
+    [Fact]
     public void The_computer_ignores_every_booster_at_the_start_and_keeps_its_damage_through_a_transformation()
     {
         CharacterInfo[] levels = [TestFighters.Level(), TestFighters.Level(maxHP: 1400, maxKI: 150f, skin: "hero_2")];
