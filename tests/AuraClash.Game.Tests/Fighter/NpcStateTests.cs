@@ -159,6 +159,29 @@ public sealed class NpcStateTests
     }
 
     [Fact]
+    public void A_counter_answer_or_a_lost_clash_hit_missing_from_the_level_is_reported_and_skipped()
+    {
+        var level = TestFighters.Level();
+        level.hitDataList = level.hitDataList.Where(h => h.index is not (HitDataIndexName.COUNTER or HitDataIndexName.ULTIMATE_MOVE_LOSE)).ToArray();
+        var lines = new List<string>();
+        using var f = new FightFixture(npc: [level], session: (_, _) => Host.Current.Log.Written += (_, line) => lines.Add(line));
+        var npc = f.Npc;
+
+        npc.ChangeState(npc.counterState);
+        f.Npc.OnGetHit(TestFighters.Hit(HitDataIndexName.ATK_COMBO_1, 10), Vector3.Zero);
+        Assert.True(npc.counterState.counterActive);
+        Assert.Equal(1000, f.Player.HP);
+        Assert.Single(lines, l => l.Contains(nameof(HitDataIndexName.COUNTER)));
+
+        npc.KI = 100f;
+        npc.ChangeState(npc.ultimateMoveState);
+        npc.currentState.ReloadState(new SuperSkillReloadParam(true, true, true));
+        Assert.Same(npc.idleState, npc.currentState);
+        Assert.Equal(1000, npc.HP);
+        Assert.Single(lines, l => l.Contains(nameof(HitDataIndexName.ULTIMATE_MOVE_LOSE)));
+    }
+
+    [Fact]
     public void The_computer_ignores_every_booster_at_the_start_and_keeps_its_damage_through_a_transformation()
     {
         CharacterInfo[] levels = [TestFighters.Level(), TestFighters.Level(maxHP: 1400, maxKI: 150f, skin: "hero_2")];
