@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.AI;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Tests.AI;
