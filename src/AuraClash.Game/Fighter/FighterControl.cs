@@ -294,10 +294,15 @@ public abstract class FighterControl : BaseCharacter
         TakeHit(hit, reaction, reactionId);
     }
 
+    /// <summary>A blow took HP off this fighter: the blow and the HP it cost (battle statistics listen).</summary>
+    public event Action<HitData, int>? Damaged;
+
     private void TakeHit(HitData hit, HitReactionState reaction, StateID reactionId)
     {
         var before = stateID;
+        int hpBefore = _hp;
         OnGetDame(hit.dame);
+        if (_hp != hpBefore) Damaged?.Invoke(hit, hpBefore - _hp);
         reaction.hitData = hit;
         if (_isDead) return;
         if (before == reactionId) reaction.ReloadState(null);

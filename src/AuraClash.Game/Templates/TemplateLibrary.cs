@@ -16,6 +16,8 @@ public sealed class TemplateLibrary
         FighterTemplates.RegisterAll(this);
         EffectTemplates.RegisterAll(this);
         UITemplates.RegisterAll(this);
+        BattleViewTemplates.RegisterAll(this);
+        Arenas.ArenaTemplates.RegisterAll(Register);
     }
 
     public static TemplateLibrary I
