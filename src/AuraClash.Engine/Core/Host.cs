@@ -142,8 +142,11 @@ public sealed class Host : IDisposable
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
         DrawList.Clear();
-        RunRenderers();
-        BuildingFrame?.Invoke();
+        if (Options.Draws)
+        {
+            RunRenderers();
+            BuildingFrame?.Invoke();
+        }
         Routines.ResumeEndOfFrame();
     }
 

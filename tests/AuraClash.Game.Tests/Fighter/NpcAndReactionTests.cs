@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Tests.Fighter;
 
@@ -16,6 +17,22 @@ public sealed class NpcAndReactionTests
         Assert.True(f.Npc.aiControl.alertAtkCombo);
         f.Step();
         Assert.False(f.Npc.aiControl.alertAtkCombo);
+    }
+
+    [Fact]
+    public void A_state_change_of_the_computer_alerts_nobody()
+    {
+        using var f = new FightFixture();
+        // A computer fighter in the opponent's place would hear any alert it was sent.
+        var listener = TemplateLibrary.I.Instantiate(FighterTemplates.AiPath)!.GetComponent<NpcControl>()!;
+        listener.InitFighter([TestFighters.Level()]);
+        f.Npc._oppenent = listener;
+
+        f.Npc.ChangeState(f.Npc.counterState);
+        f.Npc.ChangeState(f.Npc.atkComboState[0]!);
+
+        Assert.False(listener.aiControl.alertCounter);
+        Assert.False(listener.aiControl.alertAtkCombo);
     }
 
     [Theory]

@@ -41,29 +41,22 @@ public sealed class PlayerInputTests
     {
         using var f = new FightFixture(release: false);
         var tutorial = new GameObject("Tutorial").AddComponent<TutorialScene>();
-        try
-        {
-            tutorial.objMoveJoystic.active = true;
-            f.Input.Move(-0.5f, 0f, 1);
-            f.Step();
-            Assert.Equal(-1f, f.Player.inputCtr.moveX, 4);
+        tutorial.objMoveJoystic.active = true;
+        f.Input.Move(-0.5f, 0f, 1);
+        f.Step();
+        Assert.Equal(-1f, f.Player.inputCtr.moveX, 4);
 
-            tutorial.objMoveJoystic.active = false;
-            tutorial.objKi.active = true;
-            f.Input.Move(0f, 0.5f, 1).Press(ControlNames.Attack).Press(ControlNames.Ki).Press(ControlNames.ScreenTab);
-            f.Step();
-            var input = f.Player.inputCtr;
-            Assert.Equal(-1f, input.moveX, 4);
-            Assert.Equal(0f, input.moveY, 4);
-            Assert.False(input.attack);
-            Assert.True(input.ki);
-            // The clash push is never held back by the tutorial.
-            Assert.True(input.screenTab);
-        }
-        finally
-        {
-            TutorialScene.isTutorial = false;
-        }
+        tutorial.objMoveJoystic.active = false;
+        tutorial.objKi.active = true;
+        f.Input.Move(0f, 0.5f, 1).Press(ControlNames.Attack).Press(ControlNames.Ki).Press(ControlNames.ScreenTab);
+        f.Step();
+        var input = f.Player.inputCtr;
+        Assert.Equal(-1f, input.moveX, 4);
+        Assert.Equal(0f, input.moveY, 4);
+        Assert.False(input.attack);
+        Assert.True(input.ki);
+        // The clash push is never held back by the tutorial.
+        Assert.True(input.screenTab);
     }
 
     [Theory]

@@ -94,7 +94,7 @@ public static class ArenaTextures
                 float fold = Fbm(u * 8f, 0.3f, 8, seed);
                 float hem = 0.55f + 0.3f * MathF.Sin(u * MathF.Tau * 3f + fold * 4f);
                 float below = v - hem;
-                float a = below > 0f ? MathF.Exp(-below * 40f) : MathF.Pow(MathF.Max(0f, 1f + below / hem), 2.2f) * 0.55f;
+                float a = below > 0f ? MathF.Exp(-below * 14f) : MathF.Pow(MathF.Max(0f, 1f + below / hem), 2.2f) * 0.6f;
                 float rays = 0.55f + 0.45f * Fbm(u * 40f, 0.5f, 40, seed + 11);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(a * rays, 0f, 1f)));
             }

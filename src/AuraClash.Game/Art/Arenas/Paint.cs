@@ -58,4 +58,17 @@ public static class Paint
         }
     }
 
+    /// <summary>
+    /// Air between the viewer and a layer: <paramref name="color"/> at <paramref name="y0"/> thinning to nothing at
+    /// <paramref name="y1"/>, laid over the foot of whatever the layer drew so distant things sink into the haze;
+    /// solid for <paramref name="below"/> units under <paramref name="y0"/>.
+    /// </summary>
+    public static void Haze(ShapeBaker baker, float x0, float x1, float y0, float y1, Color color, float below = 0f)
+    {
+        baker.Rect(x0, y0, x1 - x0, y1 - y0, Vertical(color, color.WithAlpha(0f), y0, y1));
+        if (below > 0f) baker.Rect(x0, y0 - below, x1 - x0, below, Solid(color));
+    }
+
+    /// <summary>A colour pushed <paramref name="amount"/> of the way into the distance's <paramref name="haze"/>.</summary>
+    public static Color Far(Color color, Color haze, float amount) => Color.Lerp(color, haze, amount);
 }

@@ -10,6 +10,9 @@ public sealed class StormFlash : Behaviour
     public float maxGap = 8f;
     public float flashLength = 0.35f;
 
+    /// <summary>Seconds before the first flash.</summary>
+    public float firstFlash = 1.5f;
+
     private Renderer? _renderer;
     private float _untilNext;
     private float _flashAge = float.MaxValue;
@@ -17,9 +20,10 @@ public sealed class StormFlash : Behaviour
     protected override void Awake()
     {
         _renderer = GameObject.GetComponent<Renderer>();
-        _untilNext = 1.5f;
         SetBrightness(0f);
     }
+
+    protected override void Start() => _untilNext = firstFlash;
 
     protected override void Update()
     {

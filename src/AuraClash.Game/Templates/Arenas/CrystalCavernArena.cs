@@ -21,9 +21,10 @@ internal static class CrystalCavernArena
         for (float x = x0; x < x1; x += rng.Range(14f, 30f))
         {
             float len = rng.Range(25f, 80f), w = rng.Range(6f, 14f);
-            shards.Convex([new(x - w / 2f, g + 260f), new(x + w / 2f, g + 260f), new(x + w * 0.1f, g + 260f - len)], Vertical(Hex("#5a4aa0"), Hex("#1a1240"), g + 260f - len, g + 260f));
+            float top = g + 182f + rng.Range(-8f, 8f);
+            shards.Convex([new(x - w / 2f, top), new(x + w / 2f, top), new(x + w * 0.1f, top - len * 0.7f)], Vertical(Hex("#4a3c8c"), Hex("#150f36"), top - len * 0.7f, top));
         }
-        shards.Rect(x0, g + 258f, x1 - x0, 200f, Solid(Hex("#140e34")));
+        shards.Polygon(Silhouettes.Ridge(x0, x1, g + 170f, 20f, g + 400f, 40f, 0.7f, 73), Solid(Hex("#120c2e")));
         k.Shapes(roof, shards);
 
         var far = k.Layer("FarSpires", 0.82f);
@@ -60,12 +61,45 @@ internal static class CrystalCavernArena
             p.ColorStart = Hex("#b8fff8", 0.9f); p.ColorEnd = Hex("#d6a8ff", 0f); p.Blend = BlendMode.Additive;
         });
 
+        // Amethyst rock seen from above, crystals of every size grown through its face, a cold glow along the edge.
         var floor = k.Layer("Ground", 0f);
         var ledge = new ShapeBaker();
-        GroundSlab(ledge, b.Left - 90f, b.Right + 90f, g, Hex("#9a86d0"), 2.5f, Hex("#3a2c66"), Hex("#0c0820"));
+        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        Floors.Surface(ledge, fx0, fx1, g, 7f, 10f, Hex("#5a4a8a"), Hex("#3a2e62"), 3, 0f, Hex("#2a2050", 0.8f));
         var facets = new RandomSource(72);
-        for (float x = b.Left - 80f; x < b.Right + 80f; x += facets.Range(24f, 48f))
-            ledge.Convex(Silhouettes.Crystal(new Vector2(x, g - facets.Range(18f, 40f)), facets.Range(4f, 7f), facets.Range(8f, 15f), facets.Range(-35f, 35f)), Vertical(Hex("#4d3f8a"), Hex("#8ad8f0", 0.9f), g - 40f, g - 5f));
+        for (float x = fx0; x < fx1; x += facets.Range(6f, 22f))
+        {
+            var c = new Vector2(x, g + facets.Range(-8f, 5f));
+            float w = facets.Range(2f, 6f);
+            ledge.Convex([c + new Vector2(-w, 0f), c + new Vector2(-w * 0.3f, w * 0.18f), c + new Vector2(w, 0f), c + new Vector2(w * 0.2f, -w * 0.2f)], Solid(Hex(facets.Value < 0.5f ? "#6c5ca8" : "#2e2452", 0.6f)));
+        }
+        Floors.Lip(ledge, fx0, fx1, g - 10f, 2.2f, Hex("#9a8ad8"), Hex("#0a0618"));
+        Floors.Face(ledge, fx0, fx1, g - 12.2f, g - 110f, Hex("#2c2250"), Hex("#0a0618"));
+        for (float x = fx0 - 30f; x < fx1 + 30f;)
+        {
+            int cluster = facets.Range(1, 6);
+            float size = MathF.Pow(facets.Value, 1.8f) * 12f + 3f;
+            float y = g - facets.Range(16f, 44f);
+            for (int i = 0; i < cluster; i++)
+            {
+                float h = size * facets.Range(0.6f, 1.4f);
+                var tint = facets.Value < 0.6f ? Hex("#7ad8f0") : Hex("#c08aff");
+                var foot = new Vector2(x + facets.Range(-size, size) * 0.6f, y);
+                ledge.Convex(Silhouettes.Crystal(foot, h * 0.35f, h, facets.Range(-40f, 40f)), Vertical(Color.Lerp(tint, Hex("#120c30"), 0.7f), Color.Lerp(tint, Hex("#120c30"), 0.25f), y, y + h));
+            }
+            x += facets.Range(14f, 60f) + size;
+        }
+        Floors.Shade(ledge, fx0, fx1, g - 30f, g - 62f, Hex("#04020c", 0.85f));
         k.Shapes(floor, ledge);
+        var veins = new ShapeBaker();
+        for (float x = fx0; x < fx1; x += facets.Range(40f, 90f))
+        {
+            var a = new Vector2(x, g - 12.5f);
+            var c = a + new Vector2(facets.Range(-5f, 5f), -facets.Range(6f, 12f));
+            veins.Line([a, c, c + new Vector2(facets.Range(-8f, 8f), -facets.Range(6f, 14f))], 0.5f, Hex("#7af0ff", 0.5f));
+        }
+        veins.Rect(fx0 - 40f, g - 10.5f, fx1 - fx0 + 80f, 0.5f, Solid(Hex("#a8f4ff", 0.5f)));
+        var pulse = k.Shapes(floor, veins, BlendMode.Additive).GameObject.AddComponent<Twinkle>();
+        pulse.low = 0.5f; pulse.rate = 0.25f;
     }
 }

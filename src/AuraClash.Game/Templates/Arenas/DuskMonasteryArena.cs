@@ -63,13 +63,28 @@ internal static class DuskMonasteryArena
             p.ColorStart = Hex("#ffc1d0", 0.85f); p.ColorEnd = Hex("#ff9fb6", 0f);
         });
 
+        // Cedar planks running away from the viewer, a red-lacquered edge beam, dark brackets beneath over the clouds.
         var floor = k.Layer("Ground", 0f);
         var deck = new ShapeBaker();
-        GroundSlab(deck, b.Left - 90f, b.Right + 90f, g, Hex("#c98e5a"), 3f, Hex("#6b3f2c"), Hex("#1e1220"));
-        for (float x = b.Left - 90f; x < b.Right + 90f; x += 14f)
-            deck.Line(new Vector2(x, g - 3f), new Vector2(x, g - 20f), 0.6f, Hex("#3f2419", 0.8f));
-        deck.Rect(b.Left - 90f, g - 22f, b.Width + 180f, 3f, Solid(Hex("#8e2f2a")));
-        deck.Rect(b.Left - 90f, g - 40f, b.Width + 180f, 1.5f, Solid(Color.Lerp(Hex("#8e2f2a"), Hex("#1e1220"), 0.5f)));
+        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        deck.Polygon(Floors.Underside(fx0, fx1, g - 20f, 10f, 30f, 20f, 56), Vertical(Hex("#1a0f1c"), Hex("#3a2430"), g - 60f, g - 20f));
+        for (float x = fx0 - 30f; x < fx1 + 30f; x += 40f)
+        {
+            deck.Rect(x - 2.5f, g - 70f, 5f, 52f, Vertical(Hex("#1e1018"), Hex("#4a2a24"), g - 70f, g - 18f));
+            deck.Convex([new(x - 9f, g - 18f), new(x + 9f, g - 18f), new(x + 3f, g - 26f), new(x - 3f, g - 26f)], Solid(Hex("#3a2020")));
+        }
+        Floors.Surface(deck, fx0, fx1, g, 7f, 10f, Hex("#a06a44"), Hex("#7a4a30"), 6, 0f, Hex("#4a2a1c", 0.8f), 0.05f, 57);
+        var grain = new RandomSource(58);
+        for (int r = 0; r < 6; r++)
+            for (float x = fx0 + grain.Range(0f, 60f); x < fx1; x += grain.Range(50f, 110f))
+            {
+                float y = g + 6f - r * 2.8f - grain.Range(0.5f, 1.8f);
+                deck.Line(Floors.At(x, y, 0f, g + 7f, g - 10f), Floors.At(x + grain.Range(8f, 20f), y, 0f, g + 7f, g - 10f), 0.25f, Hex("#5a3320", 0.6f));
+                deck.Line(Floors.At(x + 22f, y + 0.8f, 0f, g + 7f, g - 10f), Floors.At(x + 22f, y - 1.6f, 0f, g + 7f, g - 10f), 0.35f, Hex("#3a2014", 0.8f));
+            }
+        Floors.Lip(deck, fx0, fx1, g - 10f, 2f, Hex("#d09a6a"), Hex("#1e1010"));
+        deck.Rect(fx0 - 40f, g - 18f, fx1 - fx0 + 80f, 6f, Vertical(Hex("#5e1c1c"), Hex("#9a3028"), g - 18f, g - 12f));
+        for (float x = fx0 - 30f; x < fx1 + 30f; x += 40f) deck.Rect(x - 3f, g - 17.5f, 6f, 5f, Vertical(Hex("#8a6a2a"), Hex("#d8b060"), g - 17.5f, g - 12.5f));
         k.Shapes(floor, deck);
     }
 }
