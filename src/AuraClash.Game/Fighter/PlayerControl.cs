@@ -1,3 +1,4 @@
+using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
@@ -92,7 +93,8 @@ public sealed class PlayerControl : FighterControl
 
     protected override void Update()
     {
-        if (_isPause) return;
+        // Under the pause screen the fight is frozen: presses must not start moves or spend KI meanwhile.
+        if (_isPause || Time.TimeScale == 0f) return;
         inputCtr.UpdateInput();
         currentState.ExcuseState();
         currentState.CheckNextState();

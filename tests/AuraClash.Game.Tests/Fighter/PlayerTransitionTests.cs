@@ -305,4 +305,22 @@ public sealed class PlayerTransitionTests
         Assert.True(f.StepUntil(() => f.Player.currentState == f.Player.idleState, 30));
         Assert.Equal(100f, f.Player.KI);
     }
+    [Fact]
+    public void Controls_do_nothing_while_the_game_is_paused()
+    {
+        using var f = new FightFixture();
+        f.Step();
+        f.Player.KI = 100f;
+        AuraClash.Engine.Core.Time.TimeScale = 0f;
+        f.Input.Press(ControlNames.Ki);
+        f.Step();
+        Assert.Same(f.Player.idleState, f.Player.currentState);
+        Assert.Equal(100f, f.Player.KI);
+
+        AuraClash.Engine.Core.Time.TimeScale = 1f;
+        f.Step();
+        f.Input.Press(ControlNames.Ki);
+        f.Step();
+        Assert.Same(f.Player.normalMoveState, f.Player.currentState);
+    }
 }
