@@ -146,6 +146,8 @@ public sealed class PlayerTransitionTests
         Assert.Equal(1400, f.Player.maxHP);
         Assert.Equal(1100, f.Player.HP);
         Assert.Equal(150f, f.Player.maxKI);
+        // The KI bar measures against the new maximum at once.
+        Assert.Equal((ki - 50f) / 150f, f.Gui.p1Hub!.kiFill, 4);
         Assert.Equal("hero_2", f.Player.animator.mSkeletonAnimation!.Skeleton!.Skin!.Name);
         Assert.Equal(1.0f, charge.waitTime, 2);
 
