@@ -23,7 +23,11 @@ public static class CommandLine
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
         CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
-        CommandLineFlag.Switch("--gallery", "show every drawing and interface element instead of the game", o => o.Gallery = true),
+        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game (NAME: clash, a scripted beam clash)", (o, v) =>
+        {
+            o.Gallery = true;
+            o.GalleryName = v;
+        }),
     ];
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
@@ -32,6 +36,7 @@ public static class CommandLine
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
+        (o => o.GalleryName != null && o.GalleryName != "clash", "--gallery knows one NAME: clash (or none for the drawing gallery)."),
     ];
 
     public static CommandLineParse Parse(IReadOnlyList<string> args) => Parse(args, Flags, Rules);

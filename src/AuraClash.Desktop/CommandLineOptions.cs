@@ -16,5 +16,8 @@ public sealed class CommandLineOptions
     public int? ScreenshotEvery { get; set; }
     public bool Gallery { get; set; }
 
+    /// <summary>Which gallery (null: the engine's drawing and interface elements).</summary>
+    public string? GalleryName { get; set; }
+
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

@@ -50,7 +50,8 @@ public static class DesktopApp
 
         try
         {
-            if (options.Gallery) Gallery.GalleryScene.Build(host);
+            if (options.Gallery && options.GalleryName == "clash") Gallery.ClashGallery.Build(host);
+            else if (options.Gallery) Gallery.GalleryScene.Build(host);
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)

@@ -85,6 +85,7 @@ public static class EffectTemplates
         effects.smokeFXPrefab = new FighterEffectItem(Smoke, new(6f, -14f, 0f));
         effects.groundSmash = new FighterEffectItem(GroundSmash, new(0f, -15f, 0f));
         effects.blockFxPrefab = new FighterEffectItem(BlockSpark);
+        effects.teleportFxPrefab = new FighterEffectItem(TeleportFlash);
     }
 
     private static GameObject OneOff(string name, float life)
@@ -102,9 +103,9 @@ public static class EffectTemplates
         var root = new GameObject(name);
         var tint = root.AddComponent<FxTint>();
         float k = big ? 1.45f : 1f;
-        var back = FxLayers.Pulse(root, "BACK", EffectTextures.Glow, 60f * k, Color.White, FxLayers.BehindFighter - 1, rate: 2.5f, scaleAmount: 0.07f, alphaAmount: 0.2f,
-            localPosition: new Vector3(0f, BodyCentre + 2f, 0f), scale: new Vector3(0.8f, 1.3f, 1f));
-        tint.Add(back.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.05f, 0.5f);
+        var back = FxLayers.Pulse(root, "BACK", EffectTextures.Glow, 72f * k, Color.White, FxLayers.BehindFighter - 1, rate: 2.5f, scaleAmount: 0.07f, alphaAmount: 0.2f,
+            localPosition: new Vector3(0f, BodyCentre + 3f, 0f), scale: new Vector3(0.75f, 1.3f, 1f));
+        tint.Add(back.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.05f, 0.75f);
         var inner = FxLayers.Pulse(root, "INNER", EffectTextures.Glow, 30f * k, Color.White, FxLayers.BehindFighter, rate: 5f, scaleAmount: 0.1f, alphaAmount: 0.3f,
             localPosition: new Vector3(0f, BodyCentre, 0f), scale: new Vector3(0.85f, 1.2f, 1f));
         tint.Add(inner.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.55f, 0.45f);
@@ -124,16 +125,16 @@ public static class EffectTemplates
         }
         var flamesBack = FxLayers.Particles(root, "FLAMES_BACK", FxLayers.BehindFighter, EffectTextures.FlameTexture, ps =>
         {
-            ps.MaxParticles = 96;
-            ps.EmissionRate = 55f * k;
-            Flames(ps, 30f, 65f * k, 11f * k, 19f * k, 9f * k);
+            ps.MaxParticles = 128;
+            ps.EmissionRate = 75f * k;
+            Flames(ps, 35f, 75f * k, 14f * k, 24f * k, 10f * k);
         }, new Vector3(0f, 4f, 0f));
-        tint.Add(flamesBack, 0.15f, 0.85f);
+        tint.Add(flamesBack, 0.15f, 1f);
         var flamesFront = FxLayers.Particles(root, "FLAMES_FRONT", FxLayers.OverFighter, EffectTextures.FlameTexture, ps =>
         {
             ps.MaxParticles = 48;
-            ps.EmissionRate = 18f * k;
-            Flames(ps, 35f, 70f * k, 6f * k, 11f * k, 10f * k);
+            ps.EmissionRate = 24f * k;
+            Flames(ps, 35f, 75f * k, 7f * k, 13f * k, 10f * k);
         }, new Vector3(0f, 2f, 0f));
         tint.Add(flamesFront, 0.4f, 0.45f);
         var sparks = FxLayers.Particles(root, "SPARKS", FxLayers.OverFighter, EffectTextures.SparkTexture, ps =>
