@@ -41,23 +41,24 @@ public sealed class DrawList
         if (_order.Length < _commandCount) _order = new int[_commands.Length];
         for (int i = 0; i < _commandCount; i++) _order[i] = i;
         _orderCount = _commandCount;
-        _order.AsSpan(0, _orderCount).Sort(new DrawOrderComparer(_commands));
+        // One comparison made with the list: a comparer struct handed to the span sort is boxed and wrapped in a
+        // new delegate on every call, which would make each frame allocate.
+        _order.AsSpan(0, _orderCount).Sort(_compareOrder ??= CompareOrder);
     }
 
-    private readonly struct DrawOrderComparer(DrawCommand[] commands) : IComparer<int>
+    private Comparison<int>? _compareOrder;
+
+    private int CompareOrder(int x, int y)
     {
-        public int Compare(int x, int y)
+        ref readonly var a = ref _commands[x];
+        ref readonly var b = ref _commands[y];
+        if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
+        if (a.Space == DrawSpace.World)
         {
-            ref readonly var a = ref commands[x];
-            ref readonly var b = ref commands[y];
-            if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
-            if (a.Space == DrawSpace.World)
-            {
-                if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
-                if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
     public void Clear()

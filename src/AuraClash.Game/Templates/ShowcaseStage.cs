@@ -73,7 +73,7 @@ public static class ShowcaseStage
         sky.SortingOrder = -100;
         var sun = FxLayers.Sprite(root, "SUN", EffectTextures.Glow, 260f, new Color(1f, 0.6f, 0.35f, 0.35f), -99, new Vector3(40f, 20f, 0f));
         sun.Transform.LocalScale = new Vector3(1.6f, 0.8f, 1f);
-        // Far islands in the haze: pale, small, each with a lit rim and hanging rock below.
+        // Far islands in the haze: pale and small, with hanging rock below.
         for (int i = 0; i < 6; i++)
         {
             float w = 34f + (i * 23 % 30);
@@ -82,7 +82,6 @@ public static class ShowcaseStage
             island.Shape = ShapeKind.Polygon;
             island.Points = [new(-w / 2f, 0f), new(-w * 0.35f, 3f), new(w * 0.3f, 3.5f), new(w / 2f, 0f), new(w * 0.22f, -7f), new(w * 0.06f, -16f), new(-w * 0.18f, -8f)];
             island.Fill = ShapeFill.Vertical(new Color(0.3f, 0.24f, 0.36f, 0.75f), new Color(0.52f, 0.42f, 0.52f, 0.8f), -16f, 3.5f);
-            island.Outline = new ShapeOutline(new Color(0.85f, 0.6f, 0.55f, 0.45f), 0.6f);
             island.SortingOrder = -98;
         }
         for (int i = 0; i < 5; i++)
@@ -94,8 +93,11 @@ public static class ShowcaseStage
         var floor = FxLayers.Child(root, "FLOOR", new Vector3(0f, -40f, 0f)).AddComponent<ShapeRenderer>();
         floor.Size = new Vector2(700f, 80f);
         floor.Fill = ShapeFill.Vertical(new Color(0.1f, 0.09f, 0.12f), new Color(0.3f, 0.26f, 0.3f), -40f, 40f);
-        floor.Outline = new ShapeOutline(new Color(0.55f, 0.45f, 0.5f), 1.2f);
         floor.SortingOrder = -90;
+        var rim = FxLayers.Child(root, "RIM", new Vector3(0f, -0.6f, 0f)).AddComponent<ShapeRenderer>();
+        rim.Size = new Vector2(700f, 1.2f);
+        rim.Fill = ShapeFill.Solid(new Color(0.62f, 0.5f, 0.55f));
+        rim.SortingOrder = -89;
     }
 
     /// <summary>Every level of a look, with its element's skills and effects and the common hits.</summary>
