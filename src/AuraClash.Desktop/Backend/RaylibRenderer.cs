@@ -152,7 +152,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : 0; // 0: Raylib's white texture
+        // Untextured shapes name Raylib's white texture outright: binding "no texture" keeps the previous draw's
+        // texture, so a shape drawn after a sprite would sample that sprite's (often transparent) corner.
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
         bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)

@@ -14,8 +14,8 @@ public sealed class GhostEffect : CachedComponent
     {
         skeletonGhost ??= GetComponent<SkeletonGhost>();
         if (skeletonGhost == null) return;
-        // A dense trail of solid tinted copies that lingers a little: fast lunges leave a row of them behind, and
-        // they read on bright and dark backdrops alike.
+        // A dense trail of solid tinted copies that lingers a little: fast lunges leave a row of them behind, clear
+        // on bright skies as on dark ones (added light washes out over a bright backdrop).
         skeletonGhost.SpawnInterval = 2;
         skeletonGhost.FadeTime = 0.35f;
         skeletonGhost.MaxGhosts = 8;
