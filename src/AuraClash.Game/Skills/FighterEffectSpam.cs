@@ -135,7 +135,7 @@ public sealed class FighterEffectSpam : CachedComponent
     }
 
     /// <summary>A layered effect takes the colour layer by layer; a plain one tints its first drawer.</summary>
-    public static void Tint(GameObject effect, Color color)
+    private static void Tint(GameObject effect, Color color)
     {
         if (effect.GetComponent<FxTint>() is { } layers)
         {
