@@ -3,13 +3,13 @@ using BenchmarkDotNet.Attributes;
 
 namespace AuraClash.Benchmarks;
 
-/// <summary>The engine's own cost of one headless frame: a scene of active components whose Update does nothing.</summary>
+/// <summary>The engine's own cost of one headless frame: an empty scene, and one of active components whose Update does nothing.</summary>
 [MemoryDiagnoser]
 public class HostFrameBenchmark
 {
     private Host _host = null!;
 
-    [Params(1000)]
+    [Params(0, 1000)]
     public int Components { get; set; }
 
     /// <summary>Logged and survived (the shipped game) or rethrown (tests): both paths are per-frame code.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using AuraClash.Game.Data;
 
 namespace AuraClash.Desktop;
 
@@ -23,11 +24,15 @@ public static class CommandLine
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
         CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
-        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game (NAME: clash, a scripted beam clash)", (o, v) =>
-        {
-            o.Gallery = true;
-            o.GalleryName = v;
-        }),
+        CommandLineFlag.Switch("--quick-battle", "boot straight into a fight (then the result, then the main menu)", o => o.QuickBattle = true),
+        CommandLineFlag.Integer("--p1", "N", "the player's fighter for --quick-battle (index in the fighter table)", 0, 999, (o, v) => o.Player = v),
+        CommandLineFlag.Integer("--p2", "N", "the opponent for --quick-battle (default: a random one)", 0, 999, (o, v) => o.Npc = v),
+        CommandLineFlag.Choice("--mode", [GameMode.ARCADE, GameMode.SURVIVAL, GameMode.TRANING], "the game mode of --quick-battle (default ARCADE)", (o, v) => o.Mode = v),
+        CommandLineFlag.Choice("--difficulty", Enum.GetValues<GameDifficult>(), "the difficulty of --quick-battle and --simulate (default EASY; --simulate plays all four)", (o, v) => o.Difficulty = v),
+        CommandLineFlag.Integer("--map", "N", "the arena of --quick-battle (index in the map table; default: a random one)", 0, 999, (o, v) => o.Map = v),
+        CommandLineFlag.Switch("--autopilot", "a computer pilot plays the player's fighter through the on-screen controls", o => o.Autopilot = true),
+        CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
+        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
@@ -35,8 +40,12 @@ public static class CommandLine
     [
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
+        (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
-        (o => o.GalleryName != null && o.GalleryName != "clash", "--gallery knows one NAME: clash (or none for the drawing gallery)."),
+        (o => o.Simulate != null && (o.QuickBattle || o.Gallery), "--simulate runs by itself, without --quick-battle or --gallery."),
+        (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
+        (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
+            "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),
     ];
 
     public static CommandLineParse Parse(IReadOnlyList<string> args) => Parse(args, Flags, Rules);

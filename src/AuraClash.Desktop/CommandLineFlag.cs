@@ -56,4 +56,17 @@ public sealed record CommandLineFlag(string Name, string? ValueName, string Help
                 throw new FormatException($"{name} expects WIDTHxHEIGHT with each side from {min} to {max}, such as 1280x720, not '{v}'.");
             set(o, w, h);
         });
+
+    /// <summary>One of a fixed set of words (upper case as written here, any case accepted).</summary>
+    public static CommandLineFlag Choice<T>(string name, IReadOnlyList<T> choices, string help, Action<CommandLineOptions, T> set) where T : struct, Enum =>
+        new(name, string.Join('|', choices), help, (o, v) =>
+        {
+            foreach (var choice in choices)
+            {
+                if (!string.Equals(choice.ToString(), v, StringComparison.OrdinalIgnoreCase)) continue;
+                set(o, choice);
+                return;
+            }
+            throw new FormatException($"{name} expects one of {string.Join(", ", choices)}, not '{v}'.");
+        });
 }

@@ -1,3 +1,5 @@
+using AuraClash.Game.Data;
+
 namespace AuraClash.Desktop;
 
 /// <summary>What the player asked for on the command line; unset values fall back to settings and defaults.</summary>
@@ -18,6 +20,17 @@ public sealed class CommandLineOptions
 
     /// <summary>Which gallery (null: the engine's drawing and interface elements).</summary>
     public string? GalleryName { get; set; }
+
+    public bool QuickBattle { get; set; }
+    public int? Player { get; set; }
+    public int? Npc { get; set; }
+    public GameMode? Mode { get; set; }
+    public GameDifficult? Difficulty { get; set; }
+    public int? Map { get; set; }
+    public bool Autopilot { get; set; }
+
+    /// <summary>Fights to simulate headless (null: play the game).</summary>
+    public int? Simulate { get; set; }
 
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

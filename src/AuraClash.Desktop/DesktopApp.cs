@@ -2,7 +2,10 @@ using System.Security.Cryptography;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
+using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
 
@@ -32,6 +35,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
         {
@@ -50,8 +54,8 @@ public static class DesktopApp
 
         try
         {
-            if (options.Gallery && options.GalleryName == "clash") Gallery.ClashGallery.Build(host);
-            else if (options.Gallery) Gallery.GalleryScene.Build(host);
+            if (options.Gallery) Galleries.Build(host, options.GalleryName);
+            else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)
@@ -82,4 +86,14 @@ public static class DesktopApp
             return Program.ExitFailed;
         }
     }
+
+    private static QuickBattleSettings QuickBattleSettingsOf(CommandLineOptions options) => new()
+    {
+        player = options.Player,
+        npc = options.Npc,
+        map = options.Map,
+        mode = options.Mode ?? GameMode.ARCADE,
+        difficulty = options.Difficulty ?? GameDifficult.EASY,
+        autopilot = options.Autopilot,
+    };
 }

@@ -48,6 +48,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         {
             bool snapshotKey = window.HandleHotkeys();
             platform.SetScreenSize(window.Width, window.Height);
+            host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
             input.Collect();
 

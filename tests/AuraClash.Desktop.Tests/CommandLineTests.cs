@@ -17,6 +17,8 @@ public sealed class CommandLineTests
         { ["--windowed"], o => o.WindowMode, WindowMode.Windowed },
         { ["--fullscreen"], o => o.WindowMode, WindowMode.Fullscreen },
         { ["--size", "1920x1080"], o => $"{o.Width}x{o.Height}", "1920x1080" },
+        { ["--quick-battle", "--mode", "survival", "--difficulty", "HELL", "--p1", "3", "--map", "2"], o => $"{o.Mode} {o.Difficulty} {o.Player} {o.Map}", "SURVIVAL HELL 3 2" },
+        { ["--simulate", "50", "--seed", "1"], o => o.Simulate, 50 },
         { ["--size", "800X600"], o => $"{o.Width}x{o.Height}", "800x600" },
         { ["--screenshot-dir", "shots"], o => o.ScreenshotDir, "shots" },
         { ["--screenshot-every", "30"], o => o.ScreenshotEvery, 30 },
@@ -40,7 +42,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
     [InlineData(new[] { "-h" }, "unexpected argument '-h'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
-    [InlineData(new[] { "--gallery", "bogus" }, "--gallery knows one NAME: clash")]
+    [InlineData(new[] { "--gallery", "bogus" }, "--gallery knows these names: arenas, clash, dialogs")]
     [InlineData(new[] { "--frames" }, "--frames needs a value (N)")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value (N)")]
     [InlineData(new[] { "--frames", "abc" }, "--frames expects a whole number from 1")]
@@ -49,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "--frames expects a whole number")]
     [InlineData(new[] { "--seed", "-1" }, "--seed expects a whole number from 0")]
     [InlineData(new[] { "--size", "1280" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--quick-battle", "--mode", "VERSUS" }, "--mode expects one of ARCADE, SURVIVAL, TRANING")]
+    [InlineData(new[] { "--autopilot" }, "go with --quick-battle")]
+    [InlineData(new[] { "--simulate", "5", "--quick-battle" }, "--simulate runs by itself")]
     [InlineData(new[] { "--size", "10x10" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "1280x720x3" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty DIR")]

@@ -28,17 +28,50 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     private static readonly int[] AtlasSizes = { 20, 40, 80, 144 };
 
     private readonly Font[] _fonts;
+    private readonly Glyphs[] _glyphs; // per atlas, beside _fonts
     private readonly bool _builtIn;
     private readonly float[] _advance = new float[256]; // per character below 256, at the largest atlas, in its pixels
     private readonly Font _metricsFont;
 
+    /// <summary>Where an atlas's glyphs sit and how far each moves the pen, looked up once instead of per drawn character.</summary>
+    private sealed class Glyphs(Font font)
+    {
+        private readonly Glyph[] _latin = Enumerable.Range(0, 256).Select(c => Glyph.Of(font, c)).ToArray();
+        private readonly Dictionary<int, Glyph> _others = new();
+
+        public Glyph this[char c]
+        {
+            get
+            {
+                if (c < 256) return _latin[c];
+                if (!_others.TryGetValue(c, out var glyph)) _others[c] = glyph = Glyph.Of(font, c);
+                return glyph;
+            }
+        }
+    }
+
+    /// <summary>One glyph's rectangle in the atlas (padding included), its offset from the pen and its advance, in atlas pixels.</summary>
+    private readonly record struct Glyph(float X, float Y, float Width, float Height, float OffsetX, float OffsetY, float Advance)
+    {
+        public static Glyph Of(Font font, int codepoint)
+        {
+            int i = Raylib.GetGlyphIndex(font, codepoint);
+            var rec = font.Recs[i];
+            var info = font.Glyphs[i];
+            float pad = font.GlyphPadding;
+            return new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad, info.OffsetX - pad, info.OffsetY - pad,
+                info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+        }
+    }
+
     private RaylibFont(Font[] fonts, bool builtIn, string name)
     {
         _fonts = fonts;
+        _glyphs = fonts.Select(f => new Glyphs(f)).ToArray();
         _builtIn = builtIn;
         Name = name;
         _metricsFont = fonts[^1];
-        for (int c = 0; c < 256; c++) _advance[c] = GlyphAdvance(_metricsFont, c);
+        for (int c = 0; c < 256; c++) _advance[c] = _glyphs[^1][(char)c].Advance;
     }
 
     public string Name { get; }
@@ -111,42 +144,62 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         if (text.IsEmpty) return 0f;
         float scale = fontSize / _metricsFont.BaseSize;
         float w = 0f;
-        foreach (char c in text) w += (c < 256 ? _advance[c] : GlyphAdvance(_metricsFont, c)) * scale;
+        foreach (char c in text) w += (c < 256 ? _advance[c] : _glyphs[^1][c].Advance) * scale;
         return w + Spacing(fontSize) * (text.Length - 1);
     }
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
-    /// <summary>Draws one line with its top-left at a window pixel, <paramref name="pixelSize"/> tall.</summary>
+    /// <summary>
+    /// Draws one line with its top-left at a window pixel, <paramref name="pixelSize"/> tall: one run of quads on the
+    /// atlas for the whole line (each glyph on whole pixels, so small text stays sharp).
+    /// </summary>
     public void Draw(string text, Vector2 position, float pixelSize, float rotationDegrees, RaylibColor color)
     {
-        var font = Pick(pixelSize);
+        int atlas = Pick(pixelSize);
+        var font = _fonts[atlas];
         if (rotationDegrees != 0f)
         {
             Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, pixelSize, Spacing(pixelSize), color);
             return;
         }
-        float scale = pixelSize / font.BaseSize;
-        float x = position.X, spacing = Spacing(pixelSize);
+        var glyphs = _glyphs[atlas];
+        float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize);
+        float texWidth = font.Texture.Width, texHeight = font.Texture.Height;
+        float x = position.X, y = MathF.Round(position.Y);
+        Rlgl.CheckRenderBatchLimit(4 * text.Length);
+        // As for triangles: the texture on both sides of Begin leaves one draw with the right mode and atlas.
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (char c in text)
         {
-            if (c != ' ') Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(x), MathF.Round(position.Y)), pixelSize, color);
-            x += GlyphAdvance(font, c) * scale + spacing;
+            var g = glyphs[c];
+            if (c != ' ')
+            {
+                float left = MathF.Round(x) + g.OffsetX * scale, top = y + g.OffsetY * scale;
+                float right = left + g.Width * scale, bottom = top + g.Height * scale;
+                float u0 = g.X / texWidth, v0 = g.Y / texHeight, u1 = (g.X + g.Width) / texWidth, v1 = (g.Y + g.Height) / texHeight;
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(left, bottom);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(right, bottom);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(right, top);
+            }
+            x += g.Advance * scale + spacing;
         }
+        Rlgl.End();
     }
 
-    private Font Pick(float pixelSize)
+    private int Pick(float pixelSize)
     {
-        foreach (var f in _fonts)
-            if (f.BaseSize >= pixelSize * 0.95f) return f;
-        return _fonts[^1];
-    }
-
-    private static float GlyphAdvance(Font font, int codepoint)
-    {
-        int i = Raylib.GetGlyphIndex(font, codepoint);
-        var glyph = font.Glyphs[i];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+        for (int i = 0; i < _fonts.Length; i++)
+            if (_fonts[i].BaseSize >= pixelSize * 0.95f) return i;
+        return _fonts.Length - 1;
     }
 
     public void Dispose()

@@ -12,8 +12,8 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 namespace AuraClash.Desktop.Backend;
 
 /// <summary>
-/// Fills the engine's raw input from the window: keys, the mouse in canvas units, the wheel, typed text and up to
-/// four gamepads as they come and go. Call <see cref="Collect"/> once per rendered frame, after the window's events
+/// Fills the engine's raw input from the window: keys, the mouse in canvas units, the wheel, typed text, clipboard
+/// text pasted with Ctrl+V (Cmd+V, Shift+Insert) and up to four gamepads as they come and go. Call <see cref="Collect"/> once per rendered frame, after the window's events
 /// were polled, so presses between logic frames are not lost.
 /// </summary>
 public sealed class RaylibInput
@@ -51,6 +51,7 @@ public sealed class RaylibInput
         CollectKeys();
         CollectMouse();
         CollectText();
+        CollectPaste();
         for (int i = 0; i < RawInput.MaxGamepads; i++) CollectPad(i);
     }
 
@@ -90,6 +91,15 @@ public sealed class RaylibInput
             int n = rune.EncodeToUtf16(utf16);
             for (int i = 0; i < n; i++) _raw.AddTypedChar(utf16[i]);
         }
+    }
+
+    private void CollectPaste()
+    {
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
+                    Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+            _raw.AddPastedText(Raylib.GetClipboardText_()); // read only on the shortcut: it costs a string
     }
 
     private void CollectPad(int index)

@@ -45,9 +45,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private RaylibBlend _blend = RaylibBlend.Alpha;
     private MaterialKind _material = MaterialKind.Normal;
     private Viewport _viewport;
-    private readonly Stopwatch _timer = new();
+    private long _drawStart;
+    private long _flushTicks;
     private long _frames;
+    private long _timedFrames;
     private double _totalMs;
+    private double _totalFlushMs;
     private double _worstMs;
 
     private struct UploadedTexture
@@ -72,12 +75,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds.</summary>
     public double LastDrawMs { get; private set; }
 
-    public double MeanDrawMs => _frames == 0 ? 0 : _totalMs / _frames;
+    /// <summary>The part of <see cref="LastDrawMs"/> spent in the GL driver drawing Raylib's batches (the rest is ours: converting and submitting).</summary>
+    public double LastFlushMs { get; private set; }
+
+    public double MeanDrawMs => _timedFrames == 0 ? 0 : _totalMs / _timedFrames;
+
+    public double MeanFlushMs => _timedFrames == 0 ? 0 : _totalFlushMs / _timedFrames;
 
     /// <summary>Draws one frame into the current Raylib frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(DrawList list, int width, int height)
     {
-        _timer.Restart();
+        _drawStart = Stopwatch.GetTimestamp();
+        _flushTicks = 0;
         Raylib.ClearBackground(RaylibColor.Black);
         if (width <= 0 || height <= 0) return;
         _viewport = new Viewport(width, height);
@@ -100,16 +109,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         SetBlend(RaylibBlend.Alpha);
         SetMaterial(MaterialKind.Normal);
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         FreeReleasedTextures();
 
-        _timer.Stop();
-        LastDrawMs = _timer.Elapsed.TotalMilliseconds;
+        LastDrawMs = Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        LastFlushMs = _flushTicks * 1000.0 / Stopwatch.Frequency;
         if (_frames > 10) // the first frames pay for uploads
         {
+            _timedFrames++;
             _totalMs += LastDrawMs;
+            _totalFlushMs += LastFlushMs;
             _worstMs = Math.Max(_worstMs, LastDrawMs);
         }
         _frames++;
@@ -121,13 +132,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             case DrawCommandKind.Triangles:
                 SetBlend(command.Blend);
-                SetMaterial(command.Material);
-                DrawTriangles(command, vertices, mapping);
+                DrawTriangles(command, vertices, mapping, GreyColours(command));
                 break;
             case DrawCommandKind.Text:
                 SetBlend(command.Blend);
-                SetMaterial(command.Material);
-                DrawText(command, mapping);
+                DrawText(command, mapping, GreyColours(command));
                 break;
             case DrawCommandKind.PushClip:
                 var r = command.ClipRect;
@@ -143,19 +152,37 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Scissor(Engine.Rendering.Rect pixels)
+    /// <summary>Draws what Raylib has batched so far; timed apart, as that is the driver's work, not ours.</summary>
+    private void Flush()
     {
+        long start = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        _flushTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Scissor(Engine.Rendering.Rect pixels)
+    {
+        Flush();
         int x = (int)MathF.Floor(pixels.X), y = (int)MathF.Floor(pixels.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x), Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y));
     }
 
-    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping)
+    /// <summary>
+    /// Sets the material for a command and tells whether its colours must be greyed here instead. Only a coloured
+    /// texture needs the grey-scale shader; plain shapes and text (a white atlas) come out the same with grey vertex
+    /// colours, which spares the batch flush that every shader switch costs.
+    /// </summary>
+    private bool GreyColours(in DrawCommand command)
     {
-        // Untextured shapes name Raylib's white texture outright: binding "no texture" keeps the previous draw's
-        // texture, so a shape drawn after a sprite would sample that sprite's (often transparent) corner.
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault();
-        bool greyColours = command.Material == MaterialKind.Grayscale && !_hasGrayscale;
+        bool grey = command.Material == MaterialKind.Grayscale;
+        bool shader = grey && _hasGrayscale && command.Kind == DrawCommandKind.Triangles && command.Texture != null;
+        SetMaterial(shader ? MaterialKind.Grayscale : MaterialKind.Normal);
+        return grey && !shader;
+    }
+
+    private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping, bool greyColours)
+    {
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture, named, since 0 keeps whatever was bound last
         int end = command.VertexStart + command.VertexCount;
         for (int start = command.VertexStart; start < end; start += ChunkVertices)
         {
@@ -166,26 +193,43 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture);
+            // Raylib keeps the current colour and texture coordinate for every vertex after it: send them only
+            // when they change (most shapes are one colour and untextured).
+            var lastColor = vertices[start].Color;
+            var lastUv = vertices[start].Uv;
+            SendColor(greyColours ? Grey(lastColor) : lastColor);
+            Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
             for (int i = start; i < stop; i++)
             {
                 ref readonly var v = ref vertices[i];
-                var c = ToRaylib(greyColours ? Grey(v.Color) : v.Color);
+                if (v.Color != lastColor)
+                {
+                    lastColor = v.Color;
+                    SendColor(greyColours ? Grey(lastColor) : lastColor);
+                }
+                if (v.Uv != lastUv)
+                {
+                    lastUv = v.Uv;
+                    Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
+                }
                 var p = mapping.ToScreen(v.Position);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
     }
 
-    private void DrawText(in DrawCommand command, ScreenMapping mapping)
+    private static void SendColor(EngineColor color)
+    {
+        var c = ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
-        var color = command.Material == MaterialKind.Grayscale && !_hasGrayscale ? Grey(command.Color) : command.Color;
-        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(color));
+        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(greyColours ? Grey(command.Color) : command.Color));
     }
 
     private static EngineColor Grey(EngineColor c)
@@ -248,6 +292,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void SetBlend(RaylibBlend wanted)
     {
         if (wanted == _blend) return;
+        Flush(); // a new blend mode draws the batch
         Rlgl.SetBlendMode(wanted);
         _blend = wanted;
     }
@@ -255,6 +300,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void SetMaterial(MaterialKind material)
     {
         if (!_hasGrayscale || material == _material) return;
+        Flush(); // a new shader draws the batch
         if (material == MaterialKind.Grayscale) Raylib.BeginShaderMode(_grayscale);
         else Raylib.EndShaderMode();
         _material = material;
@@ -266,7 +312,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_frames > 11) _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms, worst {_worstMs:0.000} ms per frame");
+        if (_timedFrames > 0)
+            _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms (submitting {MeanDrawMs - MeanFlushMs:0.000} ms, " +
+                       $"GL driver drawing the batches {MeanFlushMs:0.000} ms), worst {_worstMs:0.000} ms per frame");
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
         if (_hasGrayscale) Raylib.UnloadShader(_grayscale);

@@ -39,6 +39,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>

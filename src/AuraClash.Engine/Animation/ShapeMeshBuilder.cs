@@ -87,14 +87,14 @@ public sealed class ShapeMeshBuilder
         }
     }
 
-    public void Circle(Vector2 center, float radius, in ShapeStyle style, int segments = 18) =>
+    public void Circle(Vector2 center, float radius, in ShapeStyle style, int segments = 16) =>
         Ellipse(center, new Vector2(radius, radius), 0f, style, segments);
 
-    public void Ellipse(Vector2 center, Vector2 radii, float rotationDegrees, in ShapeStyle style, int segments = 18) =>
+    public void Ellipse(Vector2 center, Vector2 radii, float rotationDegrees, in ShapeStyle style, int segments = 16) =>
         Polygon(EllipsePoints(center, radii, rotationDegrees, segments), style);
 
     /// <summary>A rounded limb from <paramref name="a"/> (radius <paramref name="ra"/>) to <paramref name="b"/> (radius <paramref name="rb"/>).</summary>
-    public void Capsule(Vector2 a, Vector2 b, float ra, float rb, in ShapeStyle style, int capSegments = 7) =>
+    public void Capsule(Vector2 a, Vector2 b, float ra, float rb, in ShapeStyle style, int capSegments = 5) =>
         Polygon(CapsulePoints(a, b, ra, rb, capSegments), style);
 
     /// <summary>A plain strip of one colour (stripes, seams, trims), no outline.</summary>

@@ -37,7 +37,7 @@ public sealed class SkeletonGhost : Renderer
     public float FadeTime { get; set; } = 0.25f;
 
     /// <summary>Most after-images shown at once.</summary>
-    public int MaxGhosts { get; set; } = 5;
+    public int MaxGhosts { get; set; } = 4;
 
     /// <summary>Drawn this many orders below the source (behind the figure).</summary>
     public int SortingOffset { get; set; } = -1;

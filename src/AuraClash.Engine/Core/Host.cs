@@ -4,6 +4,7 @@ using AuraClash.Engine.Physics;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Resources;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 
@@ -42,6 +43,7 @@ public sealed class Host : IDisposable
         Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -80,6 +82,9 @@ public sealed class Host : IDisposable
     /// <summary>The object pools by name.</summary>
     public PoolManager Pools { get; }
 
+    /// <summary>Data assets, templates and generated assets by resource path.</summary>
+    public ResourceStore Resources { get; }
+
     /// <summary>Single instances of the game, by type; they die with the host.</summary>
     public Dictionary<Type, object> Singletons { get; } = new();
 
@@ -91,6 +96,20 @@ public sealed class Host : IDisposable
 
     /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
     public event Action? BuildingFrame;
+
+    /// <summary>The window gained (true) or lost (false) the input focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Whether the window has the input focus, as the backend last reported it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The backend reports the window's focus; listeners hear only changes.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested => Platform.QuitRequested;
@@ -123,8 +142,11 @@ public sealed class Host : IDisposable
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
         DrawList.Clear();
-        RunRenderers();
-        BuildingFrame?.Invoke();
+        if (Options.Draws)
+        {
+            RunRenderers();
+            BuildingFrame?.Invoke();
+        }
         Routines.ResumeEndOfFrame();
     }
 

@@ -16,6 +16,9 @@ public sealed class HostOptions
     /// <summary>Exceptions thrown by game code: rethrown (tests) or logged and survived (the shipped game).</summary>
     public bool RethrowExceptions { get; init; } = true;
 
+    /// <summary>Whether each frame builds the draw list; off for headless runs that nobody watches (simulations).</summary>
+    public bool Draws { get; init; } = true;
+
     /// <summary>The folder that holds "content/"; defaults to the folder of the running binaries.</summary>
     public string? ContentRoot { get; init; }
 

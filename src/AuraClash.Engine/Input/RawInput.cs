@@ -11,6 +11,9 @@ public sealed class RawInput
 {
     public const int MaxGamepads = 4;
     private const int MaxTypedPerFrame = 64;
+
+    /// <summary>Longest clipboard text taken in one paste; more is cut off (no field in the game holds that much).</summary>
+    public const int MaxPasteLength = 1024;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
 
@@ -23,6 +26,10 @@ public sealed class RawInput
     private readonly char[] _typed = new char[MaxTypedPerFrame];
     private int _typedPendingCount;
     private int _typedCount;
+    private readonly char[] _pastedPending = new char[MaxPasteLength];
+    private readonly char[] _pasted = new char[MaxPasteLength];
+    private int _pastedPendingCount;
+    private int _pastedCount;
     private float _wheelPending;
     private Vector2 _mouseReported;
     private bool _mouseInsideReported;
@@ -61,6 +68,14 @@ public sealed class RawInput
         _typedPending[_typedPendingCount++] = c;
     }
 
+    /// <summary>Clipboard text the player pasted (the backend reads the clipboard on the paste shortcut).</summary>
+    public void AddPastedText(ReadOnlySpan<char> text)
+    {
+        int n = Math.Min(text.Length, _pastedPending.Length - _pastedPendingCount);
+        text[..n].CopyTo(_pastedPending.AsSpan(_pastedPendingCount));
+        _pastedPendingCount += n;
+    }
+
     /// <summary>Every key and mouse button up: the window lost focus.</summary>
     public void ReleaseAll()
     {
@@ -84,6 +99,9 @@ public sealed class RawInput
         Array.Copy(_typedPending, _typed, _typedPendingCount);
         _typedCount = _typedPendingCount;
         _typedPendingCount = 0;
+        Array.Copy(_pastedPending, _pasted, _pastedPendingCount);
+        _pastedCount = _pastedPendingCount;
+        _pastedPendingCount = 0;
         foreach (var pad in _pads) pad.BeginFrame();
     }
 
@@ -116,6 +134,9 @@ public sealed class RawInput
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Text pasted since the last frame, as it came from the clipboard.</summary>
+    public ReadOnlySpan<char> PastedText => _pasted.AsSpan(0, _pastedCount);
 
     public GamepadState Gamepad(int index) => _pads[index];
     public ReadOnlySpan<GamepadState> Gamepads => _pads;

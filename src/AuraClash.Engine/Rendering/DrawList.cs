@@ -41,24 +41,26 @@ public sealed class DrawList
         if (_order.Length < _commandCount) _order = new int[_commands.Length];
         for (int i = 0; i < _commandCount; i++) _order[i] = i;
         _orderCount = _commandCount;
-        // One comparison made with the list: a comparer struct handed to the span sort is boxed and wrapped in a
-        // new delegate on every call, which would make each frame allocate.
-        _order.AsSpan(0, _orderCount).Sort(_compareOrder ??= CompareOrder);
+        // A cached delegate: sorting through a struct comparer boxes it and makes a delegate every frame.
+        _order.AsSpan(0, _orderCount).Sort(_compareCommands ??= (x, y) => new DrawOrderComparer(_commands).Compare(x, y));
     }
 
-    private Comparison<int>? _compareOrder;
+    private Comparison<int>? _compareCommands;
 
-    private int CompareOrder(int x, int y)
+    private readonly struct DrawOrderComparer(DrawCommand[] commands) : IComparer<int>
     {
-        ref readonly var a = ref _commands[x];
-        ref readonly var b = ref _commands[y];
-        if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
-        if (a.Space == DrawSpace.World)
+        public int Compare(int x, int y)
         {
-            if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
-            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            ref readonly var a = ref commands[x];
+            ref readonly var b = ref commands[y];
+            if (a.Space != b.Space) return a.Space == DrawSpace.World ? -1 : 1;
+            if (a.Space == DrawSpace.World)
+            {
+                if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+                if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+            return a.Sequence.CompareTo(b.Sequence);
         }
-        return a.Sequence.CompareTo(b.Sequence);
     }
 
     public void Clear()
@@ -74,8 +76,8 @@ public sealed class DrawList
     {
         EnsureVertices(count);
         int start = _vertexCount;
-        _vertexCount += count;
         ref var last = ref LastCommandIfMergeable(state);
+        _vertexCount += count;
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref last))
         {
             last.VertexCount += count;

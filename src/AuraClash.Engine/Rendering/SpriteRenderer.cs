@@ -11,6 +11,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Area covered in tiled mode, in world units, placed by the sprite's pivot.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Added to the texture coordinates (texture widths, v down); scroll it over a repeating texture.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public override void Draw(DrawList list)
     {
         var sprite = Sprite;
@@ -18,6 +21,8 @@ public sealed class SpriteRenderer : Renderer
         var m = FlipMatrix * Transform.LocalToWorld;
         var state = StateFor(sprite.Texture);
         var (uvMin, uvMax) = sprite.Uv;
+        uvMin += TextureOffset;
+        uvMax += TextureOffset;
         var tile = sprite.WorldSize;
         var area = DrawMode == SpriteDrawMode.Tiled ? Size : tile;
         var origin = -area * sprite.Pivot;

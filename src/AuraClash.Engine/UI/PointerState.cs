@@ -66,18 +66,20 @@ public sealed class PointerState
 
     public void Submit() => Type(SubmitMark);
 
-    /// <summary>Pasted text arrives as typed characters; line breaks become spaces.</summary>
-    public void Paste(string? text)
+    /// <summary>
+    /// Pasted text arrives as typed characters; line breaks and tabs become spaces, other control characters are
+    /// dropped (a pasted backspace or line break must not edit or submit the field).
+    /// </summary>
+    public void Paste(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text)) return;
         foreach (char c in text)
         {
-            if (c == '\r') continue;
-            Type(c == '\n' || c == '\t' ? ' ' : c);
+            if (c == '\n' || c == '\t') Type(' ');
+            else if (!char.IsControl(c)) Type(c);
         }
     }
 
-    /// <summary>Takes this frame's mouse, wheel and typing from the device snapshot.</summary>
+    /// <summary>Takes this frame's mouse, wheel, typing and pasting from the device snapshot.</summary>
     public void Follow(RawInput raw)
     {
         Move(raw.MousePosition, raw.IsMouseInWindow);
@@ -85,6 +87,7 @@ public sealed class PointerState
         if (raw.WasMouseReleased(MouseButton.Left)) Release();
         if (raw.WheelDelta != 0f) Scroll(raw.WheelDelta);
         foreach (char c in raw.TypedText) Type(c);
+        Paste(raw.PastedText);
         if (raw.WasKeyPressed(Key.Backspace) || raw.WasKeyRepeated(Key.Backspace)) Backspace();
         if (raw.WasKeyPressed(Key.Enter) || raw.WasKeyPressed(Key.KeypadEnter)) Submit();
     }

@@ -1,7 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.AI;
@@ -9,11 +12,29 @@ namespace AuraClash.Game.AI;
 /// <summary>
 /// The decision maker of the computer's fighter. Its states call the thinking hooks; the AI answers by setting a
 /// task and switching states, at once or after a delay. The player's moves arrive as alerts that live one frame.
+/// Every chance is a whole percentage of <see cref="aiParam"/>, tested with one fresh draw of the game's random.
 /// </summary>
 public sealed class AIControl : CachedComponent
 {
+    /// <summary>Below this much KI a distant fighter always charges.</summary>
+    private const float LowKi = 30f;
+    /// <summary>Below this much KI a distant fighter may choose to charge.</summary>
+    private const float ChargeKi = 100f;
+    /// <summary>Chance (draw at most 59 of 0–99) that another ki blast follows one that is over.</summary>
+    private const int RepeatBlastMaxDraw = 59;
+
+    private const float BlastGuardTime = 1.5f;
+    private const float BeamGuardTime = 3.5f;
+    private const float ComboGuardTime = 1.0f;
+    private const float KeepGuardTime = 0.4f;
+    private const float BlockedFollowUpDelay = 0.05f;
+    private const float MissedFollowUpDelay = 0.1f;
+    private const float ChaseDashDelay = 0.2f;
+    private const int LastComboStep = GameConfig.MAX_ATK_COMBO - 1;
+
     public NpcControl _parent = null!;
     public Transform _mTrans = null!;
+    public ConfigAIRecord aiParam = new();
     public TaskIndex currentTask;
     /// <summary>A delayed state change is pending.</summary>
     public bool isChangingState;
@@ -30,6 +51,21 @@ public sealed class AIControl : CachedComponent
         _mTrans = transform;
         _parent = GetComponentInParent<NpcControl>() ?? throw new InvalidOperationException("The AI needs a computer fighter.");
         currentTask = TaskIndex.None;
+        aiParam = FindRecord(GameManager.I.GetEnemyAILevel());
+    }
+
+    /// <summary>
+    /// The record keyed <paramref name="id"/>; when the table lacks it the first row stands in (and a fighter
+    /// without any table gets a record whose every chance is 0), so a data fault never stops the battle.
+    /// </summary>
+    private ConfigAIRecord FindRecord(int id)
+    {
+        var table = ConfigDataManager.configAI;
+        var record = table?.GetRecord(id);
+        if (record != null) return record;
+        var standIn = table is { records.Count: > 0 } ? table.records[0] : new ConfigAIRecord();
+        GameObject.Host.Log.Error($"[AIControl] No AI record {id}; the opponent thinks with record {standIn.id} instead.");
+        return standIn;
     }
 
     // Task control.
@@ -55,12 +91,7 @@ public sealed class AIControl : CachedComponent
     public void ForceStopTask()
     {
         currentTask = TaskIndex.None;
-        if (_pendingChange != null)
-        {
-            StopRoutine(_pendingChange);
-            _pendingChange = null;
-            isChangingState = false;
-        }
+        CancelPendingChange();
     }
 
     public void ForceExecuteState(BasicState state) => _parent.ChangeState(state);
@@ -68,7 +99,7 @@ public sealed class AIControl : CachedComponent
     /// <summary>Switches to <paramref name="state"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void ExecuteState(BasicState state, float delay)
     {
-        if (_pendingChange != null) StopRoutine(_pendingChange);
+        CancelPendingChange();
         _pendingChange = StartRoutine(DelayedChange(state, delay));
     }
 
@@ -78,7 +109,24 @@ public sealed class AIControl : CachedComponent
         yield return new WaitForSeconds(delay);
         isChangingState = false;
         _pendingChange = null;
+        // A fighter that has won meanwhile keeps its victory pose.
+        if (_parent.currentState == _parent.winState) yield break;
+        // A chasing teleport decided earlier must still find the opponent open (and the KI there) when it comes due;
+        // otherwise the task is over and the next one is chosen.
+        if (!state.CanEnterState())
+        {
+            currentTask = TaskIndex.None;
+            yield break;
+        }
         _parent.ChangeState(state);
+    }
+
+    private void CancelPendingChange()
+    {
+        if (_pendingChange == null) return;
+        StopRoutine(_pendingChange);
+        _pendingChange = null;
+        isChangingState = false;
     }
 
     // Alerts from the player's fighter.
@@ -102,44 +150,267 @@ public sealed class AIControl : CachedComponent
         alertNormalMove = alertUltimateMove = alertAtkCombo = alertAtkStrong = alertCounter = false;
     }
 
+    // Rolls and measures.
+
+    /// <summary>One draw of 0–99: true with <paramref name="rate"/> percent (0 never, 100 or more always).</summary>
+    internal static bool WillActive(int rate) => Draw() < rate;
+
+    private static int Draw() => GameRandom.Range(0, 10000) % 100;
+
+    /// <summary>One draw splits the melee tasks: combo, then strong attack, the rest counter.</summary>
+    internal TaskIndex ChooseMeleeTask()
+    {
+        int r = Draw();
+        if (r < aiParam.atk_combo_rate) return TaskIndex.WantToAtk;
+        if (r < aiParam.atk_combo_rate + aiParam.atk_strong_rate) return TaskIndex.WantToStrongAtk;
+        return TaskIndex.WantToCounter;
+    }
+
+    internal float GetOpDistance() => Vector3.Distance(_mTrans.Position, _parent._oppenent._trans.Position);
+
+    /// <summary>Chooses the next intention from KI, power levels and distance.</summary>
+    internal void GetNewTask()
+    {
+        var p = aiParam;
+        float d = GetOpDistance();
+        if (_parent.IsMaxKi() && !_parent.isMaxPowerLevel)
+        {
+            // The roll comes first; an opponent already at its top level makes the change certain.
+            if (WillActive(p.transorm_rate) || _parent._oppenent.isMaxPowerLevel)
+            {
+                currentTask = TaskIndex.WantToTransform;
+                return;
+            }
+        }
+        if (d > p.melee_range)
+        {
+            float ki = _parent._ki;
+            if (ki < LowKi || (ki < ChargeKi && WillActive(p.charge_rate)))
+            {
+                currentTask = TaskIndex.WantToChargeEnergy;
+                return;
+            }
+            if (!_parent.isMaxPowerLevel && WillActive(p.transorm_rate))
+            {
+                currentTask = TaskIndex.WantToTransform;
+                return;
+            }
+        }
+        if (WillActive(p.melee_rate))
+        {
+            currentTask = ChooseMeleeTask();
+            return;
+        }
+        if (d <= p.melee_range) return;
+        if (WillActive(p.normal_skill_rate)) currentTask = TaskIndex.WantToNormalMove;
+        else if (WillActive(p.super_skill_rate)) currentTask = TaskIndex.WantToUltimateMove;
+    }
+
+    /// <summary>
+    /// The answers to the player's fresh moves shared by the move and charge states; true when one fired.
+    /// </summary>
+    private bool ReactToAlerts()
+    {
+        var p = aiParam;
+        var fighter = _parent;
+        if (alertNormalMove && WillActive(p.defend_rate))
+        {
+            Guard(BlastGuardTime);
+            return true;
+        }
+        if (alertUltimateMove)
+        {
+            if (fighter.dashState.CanEnterState() && WillActive(p.dash_counter_rate))
+            {
+                fighter.ChangeState(fighter.dashState);
+                return true;
+            }
+            if (WillActive(p.defend_rate))
+            {
+                Guard(BeamGuardTime);
+                return true;
+            }
+            if (fighter.ultimateMoveState.CanEnterState() && WillActive(p.super_skill_rate))
+            {
+                ForceChangeTask(TaskIndex.WantToUltimateMove);
+                return true;
+            }
+        }
+        float d = GetOpDistance();
+        if (alertAtkCombo && d < p.defend_move_range && WillActive(p.counter_atk_rate))
+        {
+            Guard(ComboGuardTime);
+            return true;
+        }
+        if (alertAtkStrong && d < p.defend_move_range && WillActive(p.counter_strong_atk_rate))
+        {
+            ForceChangeTask(TaskIndex.WantToAtk);
+            return true;
+        }
+        if (alertCounter && d < p.defend_move_range && WillActive(p.counter_counter_rate))
+        {
+            ForceChangeTask(TaskIndex.WantToStrongAtk);
+            return true;
+        }
+        return false;
+    }
+
+    private void Guard(float seconds)
+    {
+        _parent.blockState.SetBlockTime(seconds);
+        _parent.ChangeState(_parent.blockState);
+    }
+
     // Thinking hooks, called by the fighter's states.
 
     public void IdleStateThinking()
     {
-        if (_parent.trainingMode || isChangingState) return;
-        if (_parent._oppenent._isDead) _parent.ChangeState(_parent.winState);
+        var fighter = _parent;
+        if (fighter.trainingMode || isChangingState) return;
+        if (fighter._oppenent._isDead)
+        {
+            fighter.ChangeState(fighter.winState);
+            return;
+        }
+        if (currentTask == TaskIndex.None)
+        {
+            GetNewTask();
+            return;
+        }
+
+        var p = aiParam;
+        float d = GetOpDistance();
+        switch (currentTask)
+        {
+            case TaskIndex.WantToAtk:
+                if (d < p.melee_range) ExecuteState(fighter.atkComboState[0]!, p.action_delay);
+                else fighter.ChangeState(fighter.moveState);
+                break;
+            case TaskIndex.WantToStrongAtk:
+                if (d < p.strong_atk_range) ExecuteState(fighter.superMoveState, p.action_delay);
+                else fighter.ChangeState(fighter.moveState);
+                break;
+            case TaskIndex.WantToCounter:
+                if (d < p.melee_range) ExecuteState(fighter.counterState, p.action_delay);
+                else fighter.ChangeState(fighter.moveState);
+                break;
+            case TaskIndex.WantToUltimateMove:
+                fighter.ChangeState(fighter.ultimateMoveState.CanEnterState() ? fighter.ultimateMoveState : fighter.chargeEnergyState);
+                break;
+            case TaskIndex.WantToNormalMove:
+                fighter.ChangeState(fighter.normalMoveState.CanEnterState() ? fighter.normalMoveState : fighter.chargeEnergyState);
+                break;
+            case TaskIndex.WantToTransform:
+            case TaskIndex.WantToChargeEnergy:
+                fighter.ChangeState(fighter.chargeEnergyState);
+                break;
+        }
     }
 
+    /// <summary>Approaching the opponent until the task's range is reached.</summary>
     public void MoveStateThinking()
     {
-        if (isChangingState) return;
-        _parent.moveState.moveDirection = default;
-        EndCurrentTask();
+        if (isChangingState || ReactToAlerts()) return;
+        var fighter = _parent;
+        var move = fighter.moveState;
+        float d = GetOpDistance();
+        if (d < aiParam.melee_range)
+        {
+            move.moveDirection = Vector2.Zero;
+            switch (currentTask)
+            {
+                case TaskIndex.WantToCounter: fighter.ChangeState(fighter.counterState); break;
+                case TaskIndex.WantToAtk: fighter.ChangeState(fighter.atkComboState[0]!); break;
+                default: EndCurrentTask(); break;
+            }
+        }
+        else if (d < aiParam.strong_atk_range && currentTask == TaskIndex.WantToStrongAtk)
+        {
+            move.moveDirection = Vector2.Zero;
+            fighter.ChangeState(fighter.superMoveState);
+        }
+        else
+        {
+            var towards = fighter.GetOpDirection();
+            move.moveDirection = new Vector2(towards.X, towards.Y);
+        }
     }
 
+    public void ChargeEnergyStateThinking(bool isMaxKi)
+    {
+        if (isChangingState) return;
+        if (isMaxKi)
+        {
+            EndCurrentTask();
+            return;
+        }
+        if (ReactToAlerts()) return;
+        if (GetOpDistance() < aiParam.defend_move_range && WillActive(aiParam.melee_rate)) ForceChangeTask(ChooseMeleeTask());
+    }
+
+    /// <summary>
+    /// After a combo step: a blow that landed chains at once, a blocked one after a beat (or breaks the guard with a
+    /// strong attack), a miss after a longer beat or ends the combo. The last step may chase with a teleport.
+    /// </summary>
     public void AtkComboThinking(int comboIndex, bool isHitOp, bool isHitGuard)
     {
         if (isChangingState) return;
-        if (comboIndex == 3) currentTask = TaskIndex.None;
+        var fighter = _parent;
+        var p = aiParam;
+        if (comboIndex < LastComboStep)
+        {
+            var next = fighter.atkComboState[comboIndex + 1]!;
+            if (isHitOp) fighter.ChangeState(next);
+            else if (isHitGuard)
+            {
+                if (WillActive(p.counter_block_rate)) ForceChangeTask(TaskIndex.WantToStrongAtk);
+                else ExecuteState(next, BlockedFollowUpDelay);
+            }
+            else if (WillActive(p.stop_atk_rate)) EndCurrentTask();
+            else ExecuteState(next, MissedFollowUpDelay);
+            return;
+        }
+        if (isHitOp && fighter.dashState.CanEnterState() && WillActive(p.dash_atk_combo_rate))
+            ExecuteState(fighter.dashState, ChaseDashDelay);
+        else
+            currentTask = TaskIndex.None;
     }
 
     public void DashAtkThinging()
     {
         if (isChangingState) return;
+        var fighter = _parent;
         currentTask = TaskIndex.None;
+        if (fighter.ultimateMoveState.CanEnterState() && WillActive(aiParam.super_skill_rate)) ForceChangeTask(TaskIndex.WantToUltimateMove);
+        else if (fighter.dashState.CanEnterState()) fighter.dashState.ResetDash();
     }
 
-    public void BlockStateThinking() { }
-
-    public void ChargeEnergyStateThinking(bool isMaxKi)
+    /// <summary>A blow landed on the guard.</summary>
+    public void BlockStateThinking()
     {
-        if (isChangingState) return;
-        if (isMaxKi) EndCurrentTask();
+        if (alertAtkCombo) _parent.blockState.SetBlockTime(KeepGuardTime);
+        if (GetOpDistance() < aiParam.melee_range && WillActive(aiParam.block_counter_rate)) ForceChangeTask(ChooseMeleeTask());
     }
 
-    public void CounterThinging() => EndCurrentTask();
+    public void NormalMoveThinging()
+    {
+        var move = _parent.normalMoveState;
+        if (move.CanEnterState() && Draw() <= RepeatBlastMaxDraw) move.ResetMove();
+        else EndCurrentTask();
+    }
 
-    public void StrongAtkThinging() => EndCurrentTask();
+    public void StrongAtkThinging()
+    {
+        var fighter = _parent;
+        if (fighter.dashState.CanEnterState() && WillActive(aiParam.dash_atk_strong_rate)) fighter.ChangeState(fighter.dashState);
+        else EndCurrentTask();
+    }
 
-    public void NormalMoveThinging() => EndCurrentTask();
+    public void CounterThinging()
+    {
+        var fighter = _parent;
+        if (GetOpDistance() < aiParam.melee_range) ForceChangeTask(TaskIndex.WantToAtk);
+        else if (fighter.dashState.CanEnterState() && WillActive(aiParam.dash_atk_counter_rate)) fighter.ChangeState(fighter.dashState);
+        else EndCurrentTask();
+    }
 }

@@ -34,12 +34,18 @@ internal sealed partial class FighterSkinPainter
             case BackItem.Wings:
             {
                 float s = 1f + 0.2f * _aw;
-                for (int i = 0; i < 4; i++)
+                // A fan of flame feathers rising from the shoulders and sweeping back.
+                var root = V(0.2f * kt, 0.1f);
+                for (int i = 0; i < 5; i++)
                 {
-                    var c = Color.Lerp(_main, _trim, i / 3f);
-                    _b.Polygon([V(0.18f * kt, 0.08f), V((0.45f + 0.12f * i) * s, (0.35f + 0.14f * i) * s), V((0.3f + 0.1f * i) * s, (0.45f + 0.12f * i) * s), V(0.1f * kt, 0.14f)], BodyS(c));
+                    float a = (20f + 16f * i) * MathF.PI / 180f;
+                    var dir = V(MathF.Cos(a), MathF.Sin(a));
+                    var side = V(-dir.Y, dir.X) * 0.05f;
+                    float reach = (0.62f - 0.06f * i) * s;
+                    var c = Color.Lerp(_trim, _main, i / 4f);
+                    _b.Polygon([root - side, root + dir * reach * 0.6f - side * 1.4f, root + dir * reach, root + dir * reach * 0.6f + side * 1.4f, root + side], BodyS(c));
                 }
-                _b.Glow(V(0.4f * s, 0.5f * s), V(0.35f * s, 0.35f * s), new Color(1f, 0.5f, 0.1f, 0.3f + 0.2f * _aw));
+                _b.Glow(root + V(0.25f, 0.2f) * s, V(0.35f * s, 0.35f * s), new Color(1f, 0.5f, 0.1f, 0.3f + 0.2f * _aw));
                 break;
             }
         }
@@ -166,12 +172,12 @@ internal sealed partial class FighterSkinPainter
         Put("tail");
     }
 
-    /// <summary>Higher awakenings wrap the figure in a soft light of the element, strongest at the top level.</summary>
+    /// <summary>Awakened levels wrap the figure in a soft light of the element, strongest at the top level.</summary>
     private void PaintAura()
     {
-        if (_level < 3) return;
+        if (_level < 2) return;
         float s = _look.Bulk;
-        _b.Glow(V(0.05f, 0f), V(0.55f + 0.1f * _aw, 0.42f * s + 0.1f * _aw), _glow.WithAlpha(0.12f + 0.08f * (_level - 3)), 20);
+        _b.Glow(V(0.05f, 0f), V(0.55f + 0.15f * _aw, 0.42f * s + 0.12f * _aw), _glow.WithAlpha(0.14f + 0.07f * (_level - 2)), 20);
         if (_look.Has(LookDetail.Sparks))
         {
             _b.GlowLine(V(0.3f, -0.3f), V(0.4f, -0.38f), 0.025f, _glow2);

@@ -55,7 +55,7 @@ internal sealed partial class FighterSkinPainter
                 _b.Ellipse(C, V(r * 1.05f, r), 0f, st, 20);
                 _b.Polygon([V(0.01f * k, 0.04f), V(0.02f * k, -0.09f * k), V(0.07f * k, -0.135f * k), V(0.17f * k, -0.142f * k), V(0.21f * k, -0.1f * k), V(0.21f * k, 0.04f)], st);
                 _b.Polygon([V(0.135f * k, -0.138f * k), V(0.108f * k, -0.168f * k), V(0.095f * k, -0.138f * k)], st);
-                _b.Ellipse(V(0.13f * k, 0.03f * k), V(0.035f * k, 0.026f * k), 0f, BodyS(Dark(skin, 0.92f)), 10);
+                _b.Ellipse(V(0.12f * k, 0.035f * k), V(0.026f * k, 0.018f * k), 0f, BodyS(Dark(skin, 0.85f)), 10);
                 break;
             case HeadShape.Badger:
             case HeadShape.Bear:

@@ -44,7 +44,7 @@ internal sealed partial class FighterSkinPainter
         _main = Color.Lerp(look.Main, Tone(_glow, look.Main), shift);
         _second = Color.Lerp(look.Second, Tone(_glow, look.Second), shift * 0.8f);
         _trim = Color.Lerp(look.Trim, _glow2, shift);
-        _hair = level >= 3 ? Color.Lerp(look.HairColor, _glow, 0.22f * (level - 2)) : look.HairColor;
+        _hair = level >= 2 ? Color.Lerp(look.HairColor, _glow, 0.14f * (level - 1)) : look.HairColor;
         _skinC = look.SkinColor;
         _body = look.BodyColor ?? look.SkinColor;
         _eye = level >= 2 ? _glow : look.EyeColor;

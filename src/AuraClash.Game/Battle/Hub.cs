@@ -1,33 +1,88 @@
-using System.Globalization;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
+using AuraClash.Game.Art;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Battle;
 
-/// <summary>One fighter's bars: HP with a trailing damage bar that holds, then drains; the KI number and bar.</summary>
+/// <summary>
+/// One fighter's bars: the avatar, HP with a trailing damage bar that holds for 0.8 s after a hit and then drains,
+/// and the KI number and bar. Works without its images too (headless fights keep the fills only).
+/// </summary>
 public sealed class Hub : CachedComponent
 {
     public const float DelayTime = 0.8f;
+
     /// <summary>Share of the full bar the trail drains per second.</summary>
     private const float DrainRate = 0.3f;
 
-    /// <summary>Fill of the HP bar, 0..1.</summary>
-    public float hpFill = 1f;
-    /// <summary>Fill of the trailing bar behind it, 0..1.</summary>
-    public float delayHpFill = 1f;
-    public string kiText = "0";
-    /// <summary>Fill of the KI bar, 0..1.</summary>
-    public float kiFill;
+    /// <summary>The KI text shows whole numbers 0..KiTextCount-1 from a table; larger values are formatted.</summary>
+    private const int KiTextCount = 1000;
+
+    private static readonly string[] s_kiTexts = MakeKiTexts();
+
+    public Image? IMG_AVATAR;
+    public Image? IMG_HP;
+    public Image? IMG_DELAYHP;
+    public Text? TXT_KI;
+    public Image? IMG_KI;
+
     /// <summary>Seconds before the trailing bar starts to drain.</summary>
     public float mLastTime;
 
+    private float _hpFill = 1f;
+    private float _delayHpFill = 1f;
+    private float _kiFill;
     private int _shownKi = int.MinValue;
+    private string _kiText = "0";
 
+    /// <summary>Fill of the HP bar, 0..1.</summary>
+    public float hpFill => _hpFill;
+
+    /// <summary>Fill of the trailing bar behind it, 0..1.</summary>
+    public float delayHpFill => _delayHpFill;
+
+    /// <summary>Fill of the KI bar, 0..1.</summary>
+    public float kiFill => _kiFill;
+
+    /// <summary>The KI number as shown.</summary>
+    public string kiText => _kiText;
+
+    /// <summary>Shows the avatar of the first fighter record whose image has this name.</summary>
+    public void SetAvatar(string image)
+    {
+        if (IMG_AVATAR == null) return;
+        var fighters = ConfigDataManager.configFighter?.records;
+        if (fighters == null) return;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            if (fighters[i].image != image) continue;
+            IMG_AVATAR.Sprite = AvatarOf(i);
+            return;
+        }
+        GameObject.Host.Log.Warn($"[Hub] No fighter has the image \"{image}\".");
+    }
+
+    /// <summary>The session's avatar of the fighter, painted from its skin when the session has none.</summary>
+    private static Sprite? AvatarOf(int index)
+    {
+        var avatars = GameManager.I.spriteChars;
+        if (index < avatars.Count && avatars[index] != null) return avatars[index];
+        return index < FighterLooks.All.Length ? FighterPortraits.Avatar(index) : null;
+    }
+
+    /// <summary>
+    /// The HP bar jumps to <paramref name="fraction"/>; the trail catches up with the bar's old fill first when HP
+    /// rose or the last hold ran out, and then holds again for <see cref="DelayTime"/>.
+    /// </summary>
     public void SetHp(float fraction)
     {
-        if (hpFill > delayHpFill || mLastTime < 0f) delayHpFill = hpFill;
+        if (_hpFill > _delayHpFill || mLastTime < 0f) SetDelayFill(_hpFill);
         mLastTime = DelayTime;
-        hpFill = fraction;
+        _hpFill = Math.Clamp(fraction, 0f, 1f);
+        if (IMG_HP != null) IMG_HP.FillAmount = _hpFill;
     }
 
     public void SetKi(float ki, float maxKi)
@@ -37,14 +92,31 @@ public sealed class Hub : CachedComponent
         if (whole != _shownKi)
         {
             _shownKi = whole;
-            kiText = whole.ToString(CultureInfo.InvariantCulture);
+            _kiText = whole >= 0 && whole < KiTextCount ? s_kiTexts[whole] : whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (TXT_KI != null) TXT_KI.Value = _kiText;
         }
-        kiFill = maxKi > 0f ? ki / maxKi : 0f;
+        _kiFill = maxKi > 0f ? Math.Clamp(ki / maxKi, 0f, 1f) : 0f;
+        if (IMG_KI != null) IMG_KI.FillAmount = _kiFill;
     }
 
     protected override void Update()
     {
         mLastTime -= Time.DeltaTime;
-        if (mLastTime < 0f) delayHpFill = MathF.Max(hpFill, delayHpFill - DrainRate * Time.DeltaTime);
+        if (mLastTime >= 0f) return;
+        float next = MathF.Max(_hpFill, _delayHpFill - DrainRate * Time.DeltaTime);
+        if (next != _delayHpFill) SetDelayFill(next);
+    }
+
+    private void SetDelayFill(float fill)
+    {
+        _delayHpFill = fill;
+        if (IMG_DELAYHP != null) IMG_DELAYHP.FillAmount = fill;
+    }
+
+    private static string[] MakeKiTexts()
+    {
+        var texts = new string[KiTextCount];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -1,30 +1,103 @@
 using System.Collections;
+using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Templates;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Battle;
 
 /// <summary>
-/// The battle HUD: both fighters' bars, the pause and push buttons, and the end-of-fight and new-enemy camera
-/// sequences.
+/// The battle HUD: both fighters' bars, the pause and push buttons, the announcer with the win and lose banners,
+/// the end-of-fight camera sequence that leads to the result screen, and the survival new-enemy sequence.
 /// </summary>
 public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
 {
-    private const float ShowSeconds = 3f;
-    private const float AfterLandingSeconds = 1f;
+    public const string ReadyAnimation = "fight";
+    public const string EndAnimation = "ok";
+
+    /// <summary>Each fighter is shown this long at the end of a fight: the result screen opens 6 s after the killing blow.</summary>
+    public const float ShowSeconds = 3f;
+
+    /// <summary>Wait after the beaten survival opponent has landed before the next one comes.</summary>
+    public const float AfterLandingSeconds = 1f;
+
+    // The banner: the announcer's call a second after the end, the banner two seconds after that.
+    public const float BannerCallSeconds = 1f;
+    public const float BannerShowSeconds = 2f;
 
     public Hub? p1Hub;
     public Hub? p2Hub;
+
+    /// <summary>The announcer; plays "fight" and "ok".</summary>
+    public SkeletonGraphic? skePlay;
+    public GameObject? winImg;
+    public GameObject? loseImg;
+
+    /// <summary>The pause button: hidden until the fighters are released and again once the battle has ended.</summary>
     public GameObject? menuBtn;
+
+    /// <summary>The push button of a beam clash, shown and hidden by the player's beam.</summary>
     public GameObject? pushBtn;
+
     /// <summary>Set by the defeated fighter's dead state once its body has come to rest.</summary>
     public bool startShowDeadOne;
 
-    /// <summary>Raised when the end-of-fight sequence is over and the result screen is due (true: the player won).</summary>
+    /// <summary>The end-of-fight sequence is over and the result screen opens (true: the player won).</summary>
     public event Action<bool>? EndFightShown;
 
-    /// <summary>Shows the loser, then the winner, then hands over to the result screen 6 s after the killing blow.</summary>
+    private Action? _noPopupAction;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _noPopupAction = static () => { };
+        menuBtn?.SetActive(false);
+        pushBtn?.SetActive(false);
+        HideAll();
+    }
+
+    protected override void Update()
+    {
+        if (!GameObject.Host.Input.BackPressed) return;
+        if (DialogManager.IsShowingDialog())
+        {
+            DialogManager.Hide();
+            return;
+        }
+        // Only the running fight pauses: not the opening, the end sequences or a screen already over the HUD.
+        if (menuBtn is { ActiveInHierarchy: true } && IsBattleScreenShown()) OnPause();
+    }
+
+    private static bool IsBattleScreenShown() =>
+        !ViewManager.HasInstance || ViewManager.I is { currentView: EmptyView, IsSwitching: false };
+
+    public void ShowMenuButton(bool show) => menuBtn?.SetActive(show);
+
+    /// <summary>The announcer calls the fight.</summary>
+    public void ReadyFX() => skePlay?.SetAnimation(ReadyAnimation, false);
+
+    public void WinFX() => StartRoutine(Banner(winImg));
+
+    public void LoseFX() => StartRoutine(Banner(loseImg));
+
+    private IEnumerator Banner(GameObject? banner)
+    {
+        yield return new WaitForSeconds(BannerCallSeconds);
+        skePlay?.SetAnimation(EndAnimation, false);
+        yield return new WaitForSeconds(BannerShowSeconds);
+        banner?.SetActive(true);
+    }
+
+    /// <summary>Hides the win and lose banners (the result screen is up).</summary>
+    public void HideAll()
+    {
+        winImg?.SetActive(false);
+        loseImg?.SetActive(false);
+    }
+
+    /// <summary>Shows the loser, then the winner, then opens the result screen 6 s after the killing blow.</summary>
     public void ActEndFight(bool isPlayerWin)
     {
         startShowDeadOne = false;
@@ -39,6 +112,13 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
         yield return new WaitForSeconds(ShowSeconds);
         if (isPlayerWin) camera?.ShowP1(); else camera?.ShowP2();
         yield return new WaitForSeconds(ShowSeconds);
+        if (ViewManager.HasInstance)
+        {
+            var views = ViewManager.I;
+            // The fragment card pick joins the result of a win once its template exists.
+            if (isPlayerWin && TemplateLibrary.I.TryGet(views.popupBlueprint, out _)) views.ShowBlueprint(_noPopupAction!);
+            ViewManager.SwitchView(ViewIndex.RewardView);
+        }
         EndFightShown?.Invoke(isPlayerWin);
     }
 
@@ -52,8 +132,11 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
     private IEnumerator ShowNewEnemy()
     {
         CameraFxHandle.I?.ShowP2();
-        yield return new WaitUntil(() => startShowDeadOne);
+        while (!startShowDeadOne) yield return null;
         yield return new WaitForSeconds(AfterLandingSeconds);
         InGameManager.I?.CreateNewNpcEnemy();
     }
+
+    /// <summary>The pause button and the back key: the pause screen.</summary>
+    public void OnPause() => ViewManager.SwitchView(ViewIndex.PauseView);
 }

@@ -1,21 +1,17 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Boot;
 
-/// <summary>Registers the game's scenes with a host and starts the boot scene. The desktop and the tests start the game here.</summary>
+/// <summary>Registers the game's five scenes with a host and starts the boot scene. The desktop and the tests start the game here.</summary>
 public static class GameStartup
 {
-    public const int BootSceneIndex = 0;
-
-    public static void Configure(Host host)
+    /// <param name="clearCache">Wipe every preference at start-up (each start is then a first run).</param>
+    public static void Configure(Host host, bool clearCache = false)
     {
-        host.Scenes.Register(BootSceneIndex, "BootScene", BuildBootScene);
-        host.Scenes.LoadSceneAsync(BootSceneIndex);
-    }
-
-    private static IEnumerable<float> BuildBootScene()
-    {
-        new GameObject("TitleCard").AddComponent<TitleCard>();
-        yield return 1f;
+        Art.FighterPortraits.Register(host.Resources);
+        foreach (var index in Enum.GetValues<SceneIndex>())
+            host.Scenes.Register((int)index, index.ToString(), SceneBuilders.For(index, clearCache));
+        host.Scenes.LoadSceneAsync((int)SceneIndex.BootScene);
     }
 }

@@ -1,6 +1,6 @@
 namespace AuraClash.Game.Data;
 
-/// <summary>One row of the fighter table.</summary>
+/// <summary>One fighter of the roster; its position in the table is the fighter index the rest of the game uses.</summary>
 public sealed class ConfigFighterRecord
 {
     public string name_show = "";
@@ -13,5 +13,6 @@ public sealed class ConfigFighterRecord
     public int unlock_price;
     public CurrencyType price_type;
 
+    /// <summary>The names of the per-level stat assets, lowest level first, exactly as split at the commas.</summary>
     public string[] GetLevelData() => level_data.Split(',');
 }

@@ -1,6 +1,6 @@
 namespace AuraClash.Game.Data;
 
-/// <summary>A fighter's class.</summary>
+/// <summary>A fighter's class: its badge, the AI level it is met with, its fragment and casino value.</summary>
 public enum ERank
 {
     B = 0,

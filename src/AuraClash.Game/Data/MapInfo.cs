@@ -1,15 +1,18 @@
-using System.Numerics;
 using AuraClash.Engine.Core;
 
 namespace AuraClash.Game.Data;
 
-/// <summary>On the root of every arena: its limits and the two spawn points.</summary>
-public sealed class MapInfo : Behaviour
+/// <summary>The arena rectangle of a battle map (world units) and where the two fighters start.</summary>
+public sealed class MapInfo : Component
 {
     public float left;
     public float right;
     public float sky;
     public float ground;
-    public Vector3 p2SpawmPoint;
-    public Vector3 p1SpawmPoint;
+
+    /// <summary>Where the computer fighter is placed when the battle starts.</summary>
+    public Transform? p2SpawmPoint;
+
+    /// <summary>Where the player's fighter is placed when the battle starts.</summary>
+    public Transform? p1SpawmPoint;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Resources;
 
 namespace AuraClash.Game.Fighter;
 
@@ -29,12 +30,12 @@ public sealed class CharacterInfo
     public HitData[] hitDataList = [];
     public SoundData[] soundData = [];
 
-    /// <summary>Reads one level from its JSON text.</summary>
+    /// <summary>Reads one level from its JSON text, in the content format (an unknown field is an error).</summary>
     public static CharacterInfo FromJson(string json) =>
-        JsonSerializer.Deserialize<CharacterInfo>(json, CharacterInfoJson.Options)
+        JsonSerializer.Deserialize<CharacterInfo>(json, ResourceJson.Options)
         ?? throw new JsonException("A power level file holds no object.");
 
-    public string ToJson() => JsonSerializer.Serialize(this, CharacterInfoJson.Options);
+    public string ToJson() => JsonSerializer.Serialize(this, ResourceJson.Options);
 
     /// <summary>A private copy for one battle, so the shared asset is never changed.</summary>
     public CharacterInfo Clone() => FromJson(ToJson());

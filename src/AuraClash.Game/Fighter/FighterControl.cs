@@ -202,7 +202,7 @@ public abstract class FighterControl : BaseCharacter
         var hit = GetHitData(currentHitDataIndex);
         if (hit == null)
         {
-            GameObject.Host.Log.Warn($"{GameObject.Name}: no hit data for {currentHitDataIndex}.");
+            ReportMissingHit(currentHitDataIndex);
             return;
         }
         if (s == StateID.SuperMoveStateID && o == StateID.AtkComboStateID) return;
@@ -234,6 +234,9 @@ public abstract class FighterControl : BaseCharacter
         if (currentHitDataIndex == HitDataIndexName.SUPER_ATK_PUSH) currentState.ReloadState(null);
         _oppenent.OnGetHit(hit, position);
     }
+
+    /// <summary>The level's hit list lacks a blow the fight asked for; the blow is skipped.</summary>
+    internal void ReportMissingHit(HitDataIndexName index) => GameObject.Host.Log.Warn($"{GameObject.Name}: no hit data for {index}.");
 
     /// <summary>A blow with <see cref="HitData.canBreakBlock"/> went through the opponent's guard.</summary>
     protected virtual void OnBlockBroken(HitData hit) { }
@@ -277,8 +280,9 @@ public abstract class FighterControl : BaseCharacter
         }
         if (canCounterAtk && stateID == StateID.CounterStateID && hit.canCounter)
         {
-            var answer = GetHitData(HitDataIndexName.COUNTER);
+            var answer = GetHitData(OwnHits.CounterAnswer);
             if (answer != null) _oppenent.OnGetHit(answer, Vector3.Zero);
+            else ReportMissingHit(OwnHits.CounterAnswer);
             currentState.ReloadState(null);
             if (counterEffect && answer != null && !string.IsNullOrEmpty(answer.hitFx))
             {
@@ -290,10 +294,15 @@ public abstract class FighterControl : BaseCharacter
         TakeHit(hit, reaction, reactionId);
     }
 
+    /// <summary>A blow took HP off this fighter: the blow and the HP it cost (battle statistics listen).</summary>
+    public event Action<HitData, int>? Damaged;
+
     private void TakeHit(HitData hit, HitReactionState reaction, StateID reactionId)
     {
         var before = stateID;
+        int hpBefore = _hp;
         OnGetDame(hit.dame);
+        if (_hp != hpBefore) Damaged?.Invoke(hit, hpBefore - _hp);
         reaction.hitData = hit;
         if (_isDead) return;
         if (before == reactionId) reaction.ReloadState(null);

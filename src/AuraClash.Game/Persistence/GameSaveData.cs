@@ -1,7 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Persistence;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Persistence;
 

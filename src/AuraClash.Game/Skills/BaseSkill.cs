@@ -11,6 +11,9 @@ public abstract class BaseSkill : CachedComponent
     public LayerMask targetMask;
     public BaseCharacter? owner;
 
+    /// <summary>The blows this skill looks up in its owner's hit list; every power level must hold them.</summary>
+    public virtual IReadOnlyList<HitDataIndexName> DealtHits => [];
+
     /// <summary>Launch: the skill may hit its own layer and the owner's opponent's hurt boxes.</summary>
     public virtual void StartSkill(BaseCharacter owner)
     {

@@ -26,6 +26,10 @@ public abstract class StraightBlast : BaseSkill, IPoolable
     /// <summary>Which of the owner's hits this blast deals.</summary>
     protected abstract HitDataIndexName HitIndex { get; }
 
+    private HitDataIndexName[]? _dealtHits;
+
+    public override IReadOnlyList<HitDataIndexName> DealtHits => _dealtHits ??= [HitIndex];
+
     public override void StartSkill(BaseCharacter owner)
     {
         base.StartSkill(owner);

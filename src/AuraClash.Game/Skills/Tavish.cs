@@ -75,11 +75,16 @@ public sealed class Tavish : BaseSkill
     private static float PieceWidth(Transform piece) =>
         piece.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } sprite ? sprite.PixelRect.Width * 0.25f : 0f;
 
+    /// <summary>The beam's own blow, then its secondary blow.</summary>
+    private static readonly HitDataIndexName[] s_dealtHits = [HitDataIndexName.ULTIMATE_MOVE_0, HitDataIndexName.NORMAL_MOVE];
+
+    public override IReadOnlyList<HitDataIndexName> DealtHits => s_dealtHits;
+
     public override void StartSkill(BaseCharacter owner)
     {
         base.StartSkill(owner);
-        hitData = owner.GetHitData(HitDataIndexName.ULTIMATE_MOVE_0);
-        hitNormal = owner.GetHitData(HitDataIndexName.NORMAL_MOVE);
+        hitData = owner.GetHitData(s_dealtHits[0]);
+        hitNormal = owner.GetHitData(s_dealtHits[1]);
         if (boxCollider2D == null) MeasurePieces();
         isEndSkill = false;
         isCheckHitKiBeam = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Desktop.Backend;
+using AuraClash.Desktop.Gallery;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using EngineColor = AuraClash.Engine.Core.Color;
@@ -17,7 +18,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
     }
 
     [WindowFact]
-    public void The_game_boots_in_a_window_for_120_frames_and_shows_its_title_card()
+    public void The_game_boots_in_a_window_for_120_frames_under_a_sky()
     {
         var shots = Path.Combine(_folder, "shots");
         var options = new CommandLineOptions { Frames = 120, ScreenshotDir = shots, DataDir = Path.Combine(_folder, "data") };
@@ -31,9 +32,58 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 100, $"the screenshot is nearly flat ({image.DistinctColours()} colours)");
         var sky = image[width / 2, 2];
-        var horizon = image[width / 2, height - 3];
-        Assert.True(sky.B > sky.R, $"the top of the sky should be blue, not {sky}");
-        Assert.True(horizon.R > horizon.B, $"the horizon should be warm, not {horizon}");
+        Assert.True(sky.B > sky.R, $"the top of the picture should be sky blue, not {sky}");
+    }
+
+    [WindowFact]
+    public void The_gallery_shows_a_bar_filled_to_30_percent_a_radial_fill_to_65_percent_and_a_grey_button()
+    {
+        var shots = Path.Combine(_folder, "gallery");
+        var options = new CommandLineOptions { Gallery = true, Frames = 30, ScreenshotDir = shots, DataDir = Path.Combine(_folder, "data") };
+
+        var (code, width, height) = window.Run(w => (DesktopApp.Run(options, TextWriter.Null, w), w.Width, w.Height));
+
+        Assert.Equal(0, code);
+        var image = PngImage.Load(Assert.Single(Directory.GetFiles(shots)));
+        var canvas = new Viewport(width, height).CanvasMapping;
+        (byte R, byte G, byte B, byte A) At(float x, float y)
+        {
+            var p = canvas.ToScreen(new Vector2(x, y));
+            return image[(int)p.X, (int)p.Y];
+        }
+
+        // The HP bar: red up to 30% of its length, the empty track after it.
+        var bar = GalleryScene.HpBarRect;
+        float barY = bar.Y + bar.Height / 2f;
+        foreach (float f in new[] { 0.1f, 0.2f, 0.27f })
+        {
+            var p = At(bar.X + bar.Width * f, barY);
+            Assert.True(p.R > 180 && p.G < 110 && p.B < 110, $"the bar at {f:P0} should be filled red, not {p}");
+        }
+        foreach (float f in new[] { 0.33f, 0.5f, 0.9f })
+        {
+            var p = At(bar.X + bar.Width * f, barY);
+            Assert.True(p.R < 60 && p.G < 60 && p.B < 60, $"the bar at {f:P0} should be the empty track, not {p}");
+        }
+
+        // The dial: gold clockwise from the top to 65% of the turn, dark after it, in the ring around the hole.
+        float ring = (38f + GalleryScene.RadialRadius) / 2f;
+        foreach (var (turn, filled) in new[] { (0.05f, true), (0.3f, true), (0.6f, true), (0.7f, false), (0.9f, false) })
+        {
+            float a = turn * MathF.Tau;
+            var p = At(GalleryScene.RadialCentre.X + MathF.Sin(a) * ring, GalleryScene.RadialCentre.Y + MathF.Cos(a) * ring);
+            bool gold = p.R > 200 && p.G > 150 && p.B < 120;
+            Assert.True(gold == filled, $"the dial at {turn:P0} of its turn should be {(filled ? "gold" : "empty")}, not {p}");
+        }
+
+        // The locked button is red underneath and drawn grey: R, G and B alike, neither black nor white.
+        var button = GalleryScene.GreyButtonRect;
+        foreach (var (x, y) in new[] { (button.X + 10f, button.Y + button.Height / 2f), (button.XMax - 8f, button.Y + 10f) })
+        {
+            var p = At(x, y);
+            int spread = Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B));
+            Assert.True(spread <= 8 && p.R is > 60 and < 220, $"the locked button should be grey at ({x}, {y}), not {p}");
+        }
     }
 
     [WindowFact]
@@ -49,6 +99,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
             for (int x = 0; x < 2; x++) texture.SetPixel(x, y, EngineColor.Yellow);
         texture.Apply();
         Square(list, DrawState.Canvas().WithTexture(texture), new Vector2(0, 0), 100, EngineColor.White);
+        Square(list, DrawState.Canvas(), new Vector2(150, 0), 100, EngineColor.White); // untextured right after a texture
         Square(list, DrawState.Canvas(), new Vector2(1180, 620), 100, EngineColor.Red);
         Square(list, DrawState.Canvas(BlendMode.Additive), new Vector2(1180, 620), 100, EngineColor.Green);
 
@@ -58,6 +109,7 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         AssertPixel(image, world.ToScreen(new Vector2(48.5f, 48.5f)), 0, 255, 0);  // green around it
         AssertPixel(image, world.ToScreen(new Vector2(60, 50)), 0, 0, 0);          // clear colour elsewhere
         AssertPixel(image, canvas.ToScreen(new Vector2(50, 50)), 255, 235, 4);     // the texture's yellow
+        AssertPixel(image, canvas.ToScreen(new Vector2(200, 50)), 255, 255, 255);  // plain white, not the texture
         AssertPixel(image, canvas.ToScreen(new Vector2(1230, 670)), 255, 255, 0);  // red + green
 
         // A changed texture is uploaded again.

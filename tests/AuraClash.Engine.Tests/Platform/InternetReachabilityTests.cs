@@ -14,7 +14,9 @@ public sealed class InternetReachabilityTests
     {
         int probes = 0;
         bool online = true;
-        var check = Make(_ => { probes++; return Task.FromResult(online); }, initial: false);
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        gate.SetResult();
+        var check = Make(async _ => { probes++; await gate.Task; return online; }, initial: false);
 
         Assert.False(check.IsReachable); // the first question starts a check and answers at once
         await check.LastRefresh!;
@@ -27,7 +29,9 @@ public sealed class InternetReachabilityTests
         Assert.Equal(1, probes);
 
         _now += 2_000;
+        gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously); // hold the new check
         Assert.True(check.IsReachable); // stale: answers from the cache while checking again
+        gate.SetResult();
         await check.LastRefresh!;
         Assert.False(check.IsReachable);
         Assert.Equal(2, probes);

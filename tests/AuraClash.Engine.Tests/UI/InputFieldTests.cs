@@ -1,4 +1,5 @@
 using System.Numerics;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 
 namespace AuraClash.Engine.Tests.UI;
@@ -76,6 +77,31 @@ public sealed class InputFieldTests : IDisposable
         _scene.UI.Pointer.Backspace();
         _scene.Host.Step();
         Assert.Equal("AZ12 345", _field.Text);
+    }
+
+    [Fact]
+    public void Clipboard_text_from_the_device_is_pasted_once_into_the_focused_field_without_its_control_characters()
+    {
+        _scene.UI.FollowsDeviceInput = true;
+        var raw = _scene.Host.Input.Raw;
+        raw.ReportMousePosition(new Vector2(640, 360));
+        raw.ReportMouseButton(MouseButton.Left, true);
+        raw.NoteMousePressed(MouseButton.Left);
+        _scene.Host.Step();
+        raw.ReportMouseButton(MouseButton.Left, false);
+        raw.AddTypedChar('G');
+        raw.AddPastedText("IF\bT\r\n20\n24");
+        _scene.Host.Step();
+        Assert.True(_field.IsFocused);
+        Assert.Equal("GIFT 20 ", _field.Text); // cut at the field's 8 characters; the pasted line breaks did not submit
+        Assert.Empty(_ended);
+
+        _scene.Host.Step();
+        Assert.Equal("GIFT 20 ", _field.Text); // a paste lasts one frame
+
+        raw.AddPastedText(new string('x', RawInput.MaxPasteLength + 10));
+        _scene.Host.Step();
+        Assert.Equal(RawInput.MaxPasteLength, raw.PastedText.Length);
     }
 
     [Fact]

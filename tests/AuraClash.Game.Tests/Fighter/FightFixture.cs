@@ -1,4 +1,5 @@
 using System.Numerics;
+using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Pooling;
@@ -28,12 +29,12 @@ internal sealed class FightFixture : IDisposable
     public readonly List<bool> BattleEnds = new();
 
     public FightFixture(CharacterInfo[]? player = null, CharacterInfo[]? npc = null, Action<GameManager, DataManager>? session = null,
-        Vector3? playerAt = null, Vector3? npcAt = null, bool release = true)
+        Vector3? playerAt = null, Vector3? npcAt = null, bool release = true, Func<SkeletonData>? skeleton = null, ulong seed = 7)
     {
-        Host = new Host(new HostOptions { Seed = 7 });
+        Host = new Host(new HostOptions { Seed = seed });
         session?.Invoke(GameManager.I, DataManager.I);
         var library = TemplateLibrary.I;
-        library.FighterSkeleton = TestSkeleton.Create;
+        library.FighterSkeleton = skeleton ?? TestSkeleton.Create;
         RegisterTestSkills(library);
 
         var map = new GameObject("Arena") { Tag = "MAP" };
@@ -41,6 +42,8 @@ internal sealed class FightFixture : IDisposable
         Map.left = Left; Map.right = Right; Map.ground = Ground; Map.sky = Sky;
 
         Manager = new GameObject("InGameManager").AddComponent<InGameManager>();
+        // The fixture builds the arena and the fighters itself: the manager's own build and opening stay off.
+        Manager.Enabled = false;
         Manager.BattleEnded += BattleEnds.Add;
         var hud = new GameObject("HUD");
         Gui = hud.AddComponent<InGameGUI>();

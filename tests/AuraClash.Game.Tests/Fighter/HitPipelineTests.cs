@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Tests.Fighter;
 
@@ -16,9 +17,22 @@ public sealed class NpcAndReactionTests
         Assert.True(f.Npc.aiControl.alertAtkCombo);
         f.Step();
         Assert.False(f.Npc.aiControl.alertAtkCombo);
-        f.Npc.ChangeState(f.Npc.blockState);
-        Assert.False(f.Player is null);
-        Assert.False(f.Npc.aiControl.alertCounter);
+    }
+
+    [Fact]
+    public void A_state_change_of_the_computer_alerts_nobody()
+    {
+        using var f = new FightFixture();
+        // A computer fighter in the opponent's place would hear any alert it was sent.
+        var listener = TemplateLibrary.I.Instantiate(FighterTemplates.AiPath)!.GetComponent<NpcControl>()!;
+        listener.InitFighter([TestFighters.Level()]);
+        f.Npc._oppenent = listener;
+
+        f.Npc.ChangeState(f.Npc.counterState);
+        f.Npc.ChangeState(f.Npc.atkComboState[0]!);
+
+        Assert.False(listener.aiControl.alertCounter);
+        Assert.False(listener.aiControl.alertAtkCombo);
     }
 
     [Theory]
@@ -125,7 +139,7 @@ public sealed class NpcAndReactionTests
         using var f = new FightFixture(playerAt: new Vector3(0f, 90f, 0f), npc: [TestFighters.Level(maxHP: 5)]);
         f.Player.HP = 640;
         f.Npc.OnGetHit(TestFighters.Hit(HitDataIndexName.NORMAL_MOVE, 10), Vector3.Zero);
-        Assert.Equal(640, Battle.GameManager.I.currentHP);
+        Assert.Equal(640, AuraClash.Game.Battle.GameManager.I.currentHP);
         Assert.Equal("Move_Down", f.Player.animator.mSkeletonAnimation!.AnimationName);
         Assert.True(f.StepUntil(() => f.Player.moveHandler.isGrounded, 120));
         f.Step();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Tests.Persistence;

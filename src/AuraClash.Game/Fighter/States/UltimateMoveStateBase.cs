@@ -107,9 +107,13 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
         if (report.isLosehitFight)
         {
             InGameGUI.I?.pushBtn?.SetActive(false);
-            var lose = _parent.GetHitData(HitDataIndexName.ULTIMATE_MOVE_LOSE);
+            var lose = _parent.GetHitData(OwnHits.BeamClashLost);
             if (lose != null) _parent.OnGetHit(lose, Vector3.Zero);
-            else _parent.ChangeState(_parent.Idle);
+            else
+            {
+                _parent.ReportMissingHit(OwnHits.BeamClashLost);
+                _parent.ChangeState(_parent.Idle);
+            }
         }
         else if (report.isEndSkill)
         {

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using AuraClash.Engine.Core;
+using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
+using AuraClash.Game.Simulation;
+using AuraClash.Game.Templates;
+
+namespace AuraClash.Desktop;
+
+/// <summary>
+/// --simulate N: N fights headless, the autopilot against the AI, spread over the machine's cores. Fight i has its
+/// own seed made from --seed and i, so the same seed prints the same table however the fights were scheduled.
+/// </summary>
+public static class SimulateRun
+{
+    public static int Run(CommandLineOptions options, ulong seed, TextWriter stdout)
+    {
+        int count = options.Simulate!.Value;
+        var results = new FightResult[count];
+        var clock = Stopwatch.StartNew();
+        Parallel.For(0, count, i => results[i] = FightSimulator.Run(SeedOf(seed, i), () => Choose(options, i)));
+        clock.Stop();
+        stdout.Write(SimulationReport.Format(results, clock.Elapsed.TotalSeconds));
+        return Program.ExitOk;
+    }
+
+    /// <summary>A well-mixed seed per fight (splitmix64 of the run's seed and the fight's number).</summary>
+    public static ulong SeedOf(ulong seed, int fight)
+    {
+        ulong z = seed + 0x9E3779B97F4A7C15UL * (ulong)(fight + 1);
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    /// <summary>
+    /// The fight's setup, drawn inside its own game: the given fighters or random available ones, the given arena or
+    /// a random installed one, the given difficulty or the four in turn.
+    /// </summary>
+    private static QuickBattleSettings Choose(CommandLineOptions options, int fight)
+    {
+        var fighters = ConfigDataManager.configFighter!.records;
+        int player = options.Player ?? RandomAvailable(fighters);
+        return new QuickBattleSettings
+        {
+            player = player,
+            npc = options.Npc,
+            map = options.Map ?? RandomInstalledArena(),
+            mode = options.Mode ?? GameMode.ARCADE,
+            difficulty = options.Difficulty ?? (GameDifficult)(fight % 4),
+            autopilot = true,
+        };
+    }
+
+    private static int RandomAvailable(List<ConfigFighterRecord> fighters)
+    {
+        var available = new List<int>();
+        for (int i = 0; i < fighters.Count; i++)
+            if (fighters[i].price_type != CurrencyType.COMMING_SOON) available.Add(i);
+        return available[GameRandom.Range(0, available.Count)];
+    }
+
+    private static int RandomInstalledArena()
+    {
+        var maps = ConfigDataManager.configBattleMap!.records;
+        var installed = new List<int>();
+        for (int i = 0; i < maps.Count; i++)
+            if (TemplateLibrary.I.TryGet(string.Format(CultureInfo.InvariantCulture, GameConfig.MAP_PATH, maps[i].prefab), out _)) installed.Add(i);
+        if (installed.Count == 0) throw new InvalidOperationException("No arena of the map table has a template.");
+        if (installed.Count < maps.Count) Host.Current.Log.Warn($"[Simulate] {maps.Count - installed.Count} arenas of the map table have no template; fights use the other {installed.Count}.");
+        return installed[GameRandom.Range(0, installed.Count)];
+    }
+}

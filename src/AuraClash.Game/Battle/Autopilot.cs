@@ -1,0 +1,227 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Game.Fighter;
+
+namespace AuraClash.Game.Battle;
+
+/// <summary>
+/// A computer pilot for the player's fighter. It plays through the virtual controls exactly as a player at the
+/// touch panel would (pad, taps, holds), so the real player states run: it closes in and strikes with the combo,
+/// guards against blows and beams, charges KI at a distance, throws ki blasts, fires its beam when it can, teleports
+/// in, and hammers the push button in a beam clash. Its choices draw on the game's random source, so a seed
+/// replays the same fight.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Closer than this (world units) the pilot strikes.</summary>
+    public float strikeDistance = 34f;
+
+    /// <summary>Farther than this the pilot may charge, throw blasts or teleport in.</summary>
+    public float rangedDistance = 110f;
+
+    /// <summary>Chance per decision of guarding when the opponent attacks within reach.</summary>
+    public float guardChance = 0.55f;
+
+    /// <summary>Frames between two decisions (a player's reaction time).</summary>
+    public int thinkFrames = 6;
+
+    private enum Plan : byte { Approach, Strike, Guard, Charge, Blast, Beam, Teleport, Wait }
+
+    private VirtualControls _controls = null!;
+    private Plan _plan = Plan.Approach;
+    private int _planFrames;
+    private int _thinkIn;
+    private int _pushFrame;
+    private readonly List<VirtualButton> _held = new(4);
+
+    /// <summary>The beam clashes the pilot has pushed in (each counted once).</summary>
+    public int clashes;
+    private bool _inClash;
+
+    protected override void Start() => _controls = GameObject.Host.Input.Controls;
+
+    protected override void OnDisable() => LetGo();
+
+    /// <summary>Seconds the pilot reads the result screen before it continues.</summary>
+    public float resultReadSeconds = 2.5f;
+
+    private float _resultShown;
+
+    protected override void Update()
+    {
+        if (LeaveResultScreen()) return;
+        var manager = InGameManager.I;
+        if (manager == null || manager.Player is not PlayerControl me || manager.NPC is not FighterControl op) return;
+        if (!manager.isFighting || manager.isBattleEnded || me.isDead || op.isDead)
+        {
+            LetGo();
+            return;
+        }
+
+        if (PushClash()) return;
+
+        if (--_thinkIn <= 0)
+        {
+            _thinkIn = thinkFrames;
+            Decide(me, op);
+        }
+        Act(me, op);
+    }
+
+    /// <summary>On the result screen the pilot takes the reward and continues (or goes to the menu) after a moment.</summary>
+    private bool LeaveResultScreen()
+    {
+        if (!Game.UI.ViewManager.HasInstance || Game.UI.ViewManager.I.currentView is not RewardView result || result.changeScene)
+        {
+            _resultShown = 0f;
+            return false;
+        }
+        LetGo();
+        _resultShown += Time.UnscaledDeltaTime;
+        if (_resultShown < resultReadSeconds) return true;
+        var way = result.BTN_CONTINUE is { GameObject.ActiveInHierarchy: true } ? result.BTN_CONTINUE : result.BTN_MAIN_MENU;
+        if (way != null) way.Click();
+        else result.OnMainMenu();
+        return true;
+    }
+
+    /// <summary>In a beam clash every tap counts: the push button is tapped every few frames.</summary>
+    private bool PushClash()
+    {
+        var push = InGameGUI.I?.pushBtn;
+        bool clash = push is { ActiveInHierarchy: true };
+        if (clash && !_inClash) clashes++;
+        _inClash = clash;
+        if (!clash) return false;
+        LetGo();
+        var tab = _controls.Button(ControlNames.ScreenTab);
+        if (++_pushFrame % 4 == 0) tab.TouchDown();
+        else tab.TouchUp();
+        return true;
+    }
+
+    private void Decide(PlayerControl me, FighterControl op)
+    {
+        if (_planFrames > 0 && _plan is Plan.Guard or Plan.Charge) return;
+        float distance = Vector3.Distance(me.Transform.Position, op.Transform.Position);
+        float ki = me.maxKI > 0f ? me.KI / me.maxKI : 0f;
+        var opState = op.stateID;
+        bool opAttacks = opState is StateID.AtkComboStateID or StateID.SuperMoveStateID or StateID.DashStateID;
+
+        if (opState == StateID.UltimateMoveStateID)
+        {
+            // A beam is coming: answer with one (a clash) when the KI allows, else guard.
+            Start(me.ultimateMoveState.CanEnterState() ? Plan.Beam : Plan.Guard, 40);
+            return;
+        }
+        if (opAttacks && distance < rangedDistance && GameRandom.Value < guardChance)
+        {
+            Start(Plan.Guard, GameRandom.Range(18, 36));
+            return;
+        }
+        if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && GameRandom.Value < 0.5f)
+        {
+            Start(Plan.Beam, 10);
+            return;
+        }
+        if (distance <= strikeDistance)
+        {
+            Start(Plan.Strike, 60);
+            return;
+        }
+        if (distance > rangedDistance)
+        {
+            float roll = GameRandom.Value;
+            if (ki < 0.35f && roll < 0.6f) Start(Plan.Charge, GameRandom.Range(60, 120));
+            else if (roll < 0.35f && me.normalMoveState.CanEnterState()) Start(Plan.Blast, 20);
+            else if (roll < 0.6f && me.dashState.CanEnterState()) Start(Plan.Teleport, 30);
+            else Start(Plan.Approach, 30);
+            return;
+        }
+        Start(GameRandom.Value < 0.2f && me.dashState.CanEnterState() ? Plan.Teleport : Plan.Approach, 24);
+    }
+
+    private void Start(Plan plan, int frames)
+    {
+        if (plan != _plan) LetGo();
+        _plan = plan;
+        _planFrames = frames;
+    }
+
+    private void Act(PlayerControl me, FighterControl op)
+    {
+        int frame = _planFrames--;
+        switch (_plan)
+        {
+            case Plan.Approach:
+                var d = op.Transform.Position - me.Transform.Position;
+                _controls.SetPad(new Vector2(d.X, d.Y));
+                if (frame <= 0) _plan = Plan.Wait;
+                break;
+            case Plan.Strike:
+                _controls.ReleasePad();
+                // A tap every 12 frames lands inside each combo step's window.
+                Tap(ControlNames.Attack, frame % 12 == 0);
+                break;
+            case Plan.Guard:
+                _controls.ReleasePad();
+                Hold(ControlNames.Block, frame > 0);
+                if (frame <= 0) _plan = Plan.Wait;
+                break;
+            case Plan.Charge:
+                _controls.ReleasePad();
+                Hold(ControlNames.Charge, frame > 0 && Vector3.Distance(me.Transform.Position, op.Transform.Position) > strikeDistance * 2f);
+                if (frame <= 0 || me.KI >= me.maxKI) _plan = Plan.Wait;
+                break;
+            case Plan.Blast:
+                _controls.ReleasePad();
+                Tap(ControlNames.Ki, frame % 10 == 0);
+                break;
+            case Plan.Beam:
+                _controls.ReleasePad();
+                Tap(ControlNames.Beam, frame % 10 == 0);
+                break;
+            case Plan.Teleport:
+                _controls.ReleasePad();
+                Tap(ControlNames.Teleport, frame % 15 == 0);
+                break;
+            default:
+                LetGo();
+                break;
+        }
+    }
+
+    private void Tap(string control, bool now)
+    {
+        var button = _controls.Button(control);
+        if (now) button.TouchDown();
+        else button.TouchUp();
+    }
+
+    private void Hold(string control, bool held)
+    {
+        var button = _controls.Button(control);
+        if (held)
+        {
+            if (!button.IsTouchHeld)
+            {
+                button.TouchDown();
+                _held.Add(button);
+            }
+        }
+        else
+        {
+            button.TouchUp();
+            _held.Remove(button);
+        }
+    }
+
+    private void LetGo()
+    {
+        if (_controls == null) return;
+        foreach (var button in _held) button.TouchUp();
+        _held.Clear();
+        _controls.ReleaseAllTouches();
+    }
+}

@@ -1,0 +1,71 @@
+using AuraClash.Engine.Core;
+using AuraClash.Engine.UI;
+using AuraClash.Game.Boot;
+using AuraClash.Game.Services;
+using AuraClash.Game.Templates;
+using AuraClash.Game.UI;
+
+namespace AuraClash.Game.Battle;
+
+/// <summary>
+/// The pause screen of a battle: the fight stands still (time scale 0, the fighters' sounds paused) until the
+/// player resumes, reads the help or leaves for the menus, which ends the run and pays nothing.
+/// </summary>
+public sealed class PauseView : View
+{
+    public Button? BTN_RESUME;
+    public Button? BTN_HELP;
+    public Button? BTN_EXIT;
+
+    /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
+    private bool _leaving;
+
+    public override void Setup(ViewParams? viewParams)
+    {
+        _leaving = false;
+        InGameManager.I?.OnPause();
+        Time.TimeScale = 0f;
+        // The help pages live with the menus; the button shows only where they can be opened.
+        BTN_HELP?.GameObject.SetActive(TemplateLibrary.I.TryGet(nameof(ViewIndex.HelpView), out _));
+    }
+
+    protected override void Update()
+    {
+        if (!GameObject.Host.Input.BackPressed || ViewManager.I.currentView != this) return;
+        if (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        else OnResume();
+    }
+
+    public override void OnBack() => OnResume();
+
+    public void OnResume()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        Time.TimeScale = 1f;
+        AdsManager.Instance.ShowInterstitial(static () =>
+        {
+            InGameManager.I?.OnResume();
+            ViewManager.BackEmptyWithView(ViewIndex.EmptyView, null, null);
+        });
+    }
+
+    public void OnHelp()
+    {
+        if (_leaving) return;
+        ViewManager.SwitchView(ViewIndex.HelpView);
+    }
+
+    /// <summary>Back to the mode selection screen; a survival run in progress is discarded.</summary>
+    public void OnExit()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        Time.TimeScale = 1f;
+        AdsManager.Instance.ShowInterstitial(static () =>
+        {
+            GameManager.I.ClearToMenu();
+            ViewManager.SwitchView(ViewIndex.EmptyView, static () => GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene));
+        });
+    }
+}

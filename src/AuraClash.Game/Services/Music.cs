@@ -1,0 +1,31 @@
+using AuraClash.Engine.Audio;
+
+namespace AuraClash.Game.Services;
+
+/// <summary>One music entry: its track, level and the looping source it plays through.</summary>
+public sealed class Music
+{
+    public MusicIndex musicIndex = MusicIndex.None;
+    public AudioClip? clip;
+    public float volume = 1f;
+    public float pitch = 1f;
+    public AudioSource? source;
+
+    /// <summary>The source takes the entry's clip and loops.</summary>
+    public void SetSource(AudioSource audioSource)
+    {
+        source = audioSource;
+        source.Clip = clip;
+        source.Loop = true;
+    }
+
+    public void Play()
+    {
+        if (source == null) return;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        source.Play();
+    }
+
+    public void Stop() => source?.Stop();
+}

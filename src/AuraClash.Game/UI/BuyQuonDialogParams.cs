@@ -1,0 +1,8 @@
+namespace AuraClash.Game.UI;
+
+/// <summary>A Quon reward notice: the amount, and whether a video may double it.</summary>
+public sealed class BuyQuonDialogParams : DialogParams
+{
+    public int quon;
+    public bool isX2;
+}

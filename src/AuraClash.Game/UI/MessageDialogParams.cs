@@ -1,0 +1,6 @@
+namespace AuraClash.Game.UI;
+
+public sealed class MessageDialogParams : DialogParams
+{
+    public string msg = "";
+}
