@@ -31,6 +31,8 @@ public static class ShowcaseStage
         var map = new GameObject("Arena") { Tag = "MAP" }.AddComponent<MapInfo>();
         map.left = Left; map.right = Right; map.ground = Ground; map.sky = Sky;
         var manager = new GameObject("InGameManager").AddComponent<InGameManager>();
+        // Only its effect pool and battle flags are wanted: the stage builds its own arena and fighters.
+        manager.Enabled = false;
         var gui = new GameObject("HUD").AddComponent<InGameGUI>();
         gui.p1Hub = new GameObject("P1Hub").AddComponent<Hub>();
         gui.p2Hub = new GameObject("P2Hub").AddComponent<Hub>();

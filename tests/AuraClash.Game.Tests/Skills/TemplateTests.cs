@@ -40,7 +40,8 @@ public sealed class TemplateTests
     {
         using var host = new Host();
         new GameObject("Main Camera").AddComponent<Camera2D>();
-        new GameObject("InGameManager").AddComponent<InGameManager>();
+        // Only the battle's effect pool is wanted, not its arena and fighters.
+        new GameObject("InGameManager").AddComponent<InGameManager>().Enabled = false;
         var pool = Pools.Get(GameConfig.EFFECT_POOL_NAME)!;
         Assert.True(TemplateLibrary.I.TryGet(name, out var build), $"no template \"{name}\"");
         pool.Register(name, build, 1);
