@@ -11,6 +11,7 @@ public static class Galleries
     public static readonly IReadOnlyDictionary<string, Action<Host>> Named = new Dictionary<string, Action<Host>>
     {
         ["arenas"] = ArenaGallery.Configure,
+        ["clash"] = ClashGallery.Build,
         ["dialogs"] = DialogGallery.Build,
         ["fighters"] = host => FighterGallery.Build(host, "fighters"),
     };

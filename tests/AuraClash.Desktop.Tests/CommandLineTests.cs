@@ -43,6 +43,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
     [InlineData(new[] { "-h" }, "unexpected argument '-h'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
+    [InlineData(new[] { "--gallery", "bogus" }, "--gallery knows these names: arenas, clash, dialogs")]
     [InlineData(new[] { "--frames" }, "--frames needs a value (N)")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value (N)")]
     [InlineData(new[] { "--frames", "abc" }, "--frames expects a whole number from 1")]

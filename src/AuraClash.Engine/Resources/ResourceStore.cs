@@ -179,6 +179,9 @@ public sealed class ResourceStore
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
+    /// <summary>The builder registered at <paramref name="path"/> (pools register it under their own name).</summary>
+    public bool TryGetTemplate(string path, out Func<GameObject> builder) => _templates.TryGetValue(path, out builder!);
+
     /// <summary>A new instance of the template, or null (with one log line per path) when none is registered.</summary>
     public GameObject? Instantiate(string path)
     {

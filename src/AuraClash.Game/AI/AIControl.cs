@@ -111,6 +111,13 @@ public sealed class AIControl : CachedComponent
         _pendingChange = null;
         // A fighter that has won meanwhile keeps its victory pose.
         if (_parent.currentState == _parent.winState) yield break;
+        // A chasing teleport decided earlier must still find the opponent open (and the KI there) when it comes due;
+        // otherwise the task is over and the next one is chosen.
+        if (!state.CanEnterState())
+        {
+            currentTask = TaskIndex.None;
+            yield break;
+        }
         _parent.ChangeState(state);
     }
 

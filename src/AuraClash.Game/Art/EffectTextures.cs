@@ -17,6 +17,7 @@ public static class EffectTextures
     private static readonly Lazy<Texture2D> s_streak = new(() => Streak(128, 16));
     private static readonly Lazy<Texture2D> s_tail = new(() => Tail(128, 32));
     private static readonly Lazy<Texture2D> s_band = new(() => TextureFactory.Band(32, 32, 1.8f, "fx band"));
+    private static readonly Lazy<Texture2D> s_strip = new(() => Strip(128, 32));
     private static readonly Lazy<Texture2D> s_spark = new(() => TextureFactory.RadialGlow(16, 1.2f, "fx spark"));
 
     /// <summary>A soft round glow.</summary>
@@ -42,6 +43,9 @@ public static class EffectTextures
 
     /// <summary>A soft horizontal band that repeats along its length: the glow around beam bodies.</summary>
     public static Texture2D BandTexture => s_band.Value;
+
+    /// <summary>A soft band that fades out at both ends, stretched once over a whole length: the glow along a beam.</summary>
+    public static Texture2D StripTexture => s_strip.Value;
 
     /// <summary>A small spark for particles.</summary>
     public static Texture2D SparkTexture => s_spark.Value;
@@ -100,6 +104,24 @@ public static class EffectTextures
                 float across = half <= 0f ? 1f : u / half;
                 float a = across >= 1f ? 0f : MathF.Pow(1f - across, 1.3f) * MathF.Min(1f, (1f - v) * 3f) * MathF.Min(1f, v * 6f + 0.3f);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static Texture2D Strip(int width, int height)
+    {
+        var t = new Texture2D(width, height, "fx strip");
+        float cy = (height - 1) / 2f;
+        for (int y = 0; y < height; y++)
+        {
+            float across = MathF.Pow(MathF.Max(0f, 1f - MathF.Abs(y - cy) / (cy + 0.5f)), 1.8f);
+            for (int x = 0; x < width; x++)
+            {
+                float u = x / (float)(width - 1);
+                float ends = MathF.Min(1f, u / 0.06f) * MathF.Min(1f, (1f - u) / 0.12f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, across * ends * ends * (3f - 2f * ends)));
             }
         }
         t.Apply();

@@ -69,11 +69,10 @@ public static class FxLayers
     }
 
     /// <summary>A star of <paramref name="points"/> sharp rays, white at the centre fading to <paramref name="edge"/>.</summary>
-    public static ShapeRenderer Star(GameObject parent, string name, int points, float outer, float inner, Color centre, Color edge, int order,
+    public static StarRenderer Star(GameObject parent, string name, int points, float outer, float inner, Color centre, Color edge, int order,
         Vector3 localPosition = default, float jitter = 0f, uint seed = 1u)
     {
-        var r = Child(parent, name, localPosition).AddComponent<ShapeRenderer>();
-        r.Shape = ShapeKind.Polygon;
+        var r = Child(parent, name, localPosition).AddComponent<StarRenderer>();
         var pts = new Vector2[points * 2];
         uint h = seed * 2654435761u;
         for (int i = 0; i < pts.Length; i++)

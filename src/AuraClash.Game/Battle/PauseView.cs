@@ -20,10 +20,14 @@ public sealed class PauseView : View
     /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
     private bool _leaving;
 
+    /// <summary>The time scale the fight ran at (0.3 while a beam charges), given back on resume.</summary>
+    private float _resumeTimeScale = 1f;
+
     public override void Setup(ViewParams? viewParams)
     {
         _leaving = false;
         InGameManager.I?.OnPause();
+        _resumeTimeScale = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
         // The help pages live with the menus; the button shows only where they can be opened.
         BTN_HELP?.GameObject.SetActive(TemplateLibrary.I.TryGet(nameof(ViewIndex.HelpView), out _));
@@ -42,7 +46,7 @@ public sealed class PauseView : View
     {
         if (_leaving) return;
         _leaving = true;
-        Time.TimeScale = 1f;
+        Time.TimeScale = _resumeTimeScale;
         AdsManager.Instance.ShowInterstitial(static () =>
         {
             InGameManager.I?.OnResume();

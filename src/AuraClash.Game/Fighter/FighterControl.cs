@@ -202,7 +202,7 @@ public abstract class FighterControl : BaseCharacter
         var hit = GetHitData(currentHitDataIndex);
         if (hit == null)
         {
-            GameObject.Host.Log.Warn($"{GameObject.Name}: no hit data for {currentHitDataIndex}.");
+            ReportMissingHit(currentHitDataIndex);
             return;
         }
         if (s == StateID.SuperMoveStateID && o == StateID.AtkComboStateID) return;
@@ -234,6 +234,9 @@ public abstract class FighterControl : BaseCharacter
         if (currentHitDataIndex == HitDataIndexName.SUPER_ATK_PUSH) currentState.ReloadState(null);
         _oppenent.OnGetHit(hit, position);
     }
+
+    /// <summary>The level's hit list lacks a blow the fight asked for; the blow is skipped.</summary>
+    internal void ReportMissingHit(HitDataIndexName index) => GameObject.Host.Log.Warn($"{GameObject.Name}: no hit data for {index}.");
 
     /// <summary>A blow with <see cref="HitData.canBreakBlock"/> went through the opponent's guard.</summary>
     protected virtual void OnBlockBroken(HitData hit) { }
@@ -279,6 +282,7 @@ public abstract class FighterControl : BaseCharacter
         {
             var answer = GetHitData(OwnHits.CounterAnswer);
             if (answer != null) _oppenent.OnGetHit(answer, Vector3.Zero);
+            else ReportMissingHit(OwnHits.CounterAnswer);
             currentState.ReloadState(null);
             if (counterEffect && answer != null && !string.IsNullOrEmpty(answer.hitFx))
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AuraClash.Engine.Core;
 using AuraClash.Game.AI;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
@@ -89,6 +90,9 @@ public sealed class NpcControl : FighterControl
 
     protected override void Update()
     {
+        // A paused game is frozen: the AI must not pick moves (and pay for them, and sound them) meanwhile. Alerts
+        // wait for the first frame after the pause.
+        if (Time.TimeScale == 0f) return;
         currentState.ExcuseState();
         currentState.CheckNextState();
         aiControl.ResetAlertData();

@@ -1,3 +1,4 @@
+using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
@@ -90,9 +91,13 @@ public sealed class PlayerControl : FighterControl
         LoadStateData();
     }
 
+    /// <summary>The KI bar shows the KI against the new maximum straight after a transformation.</summary>
+    protected override void AfterMaxKiRaised() => KI = KI;
+
     protected override void Update()
     {
-        if (_isPause) return;
+        // Under the pause screen the fight is frozen: presses must not start moves or spend KI meanwhile.
+        if (_isPause || Time.TimeScale == 0f) return;
         inputCtr.UpdateInput();
         currentState.ExcuseState();
         currentState.CheckNextState();

@@ -5,8 +5,8 @@ namespace AuraClash.Game.Screens;
 /// <summary>The guided first fight: controls are released one at a time.</summary>
 public sealed class TutorialScene : ManualSingletonComponent<TutorialScene>
 {
-    /// <summary>True while the tutorial scene exists.</summary>
-    public static bool isTutorial;
+    /// <summary>True while this game's tutorial is running (kept per game, so nothing carries over between games).</summary>
+    public static bool isTutorial => I is { IsActiveAndEnabled: true };
 
     public TutObj objMoveJoystic = new();
     public TutObj objATK = new();
@@ -15,12 +15,4 @@ public sealed class TutorialScene : ManualSingletonComponent<TutorialScene>
     public TutObj objCharge = new();
     public TutObj objTeleport = new();
     public TutObj objBlock = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        isTutorial = true;
-    }
-
-    protected override void OnDisable() => isTutorial = false;
 }

@@ -33,6 +33,8 @@ public sealed class BeamGlow : CachedComponent
         float t = Time.GameTime;
         float flicker = 1f + 0.06f * MathF.Sin(t * 47f) + 0.04f * MathF.Sin(t * 83f + 1.7f);
         Follow(glowLine, a, b, glowWidth * (1f + 0.35f * boost) * flicker);
+        // The glow's picture spans the whole beam once, so it tapers off at both ends whatever the length.
+        if (glowLine != null) glowLine.TextureRepeatPerUnit = 1f / MathF.Max(1f, Vector3.Distance(a, b));
         Follow(coreLine, a, b, coreWidth * (1f + 0.3f * boost) * (2f - flicker));
         if (headHalo != null) headHalo.baseScale = Vector3.One * (1f + 0.3f * boost + (beam.canHitOp ? 0.35f : 0f));
         if (headSparks != null) headSparks.EmissionRate = sparkRate * (1f + boost) + (beam.canHitOp ? sparkRate * 3f : 0f);

@@ -30,6 +30,8 @@ public sealed class FighterEffectSpam : CachedComponent
     public FighterEffectItem smokeFXPrefab = new();
     public FighterEffectItem groundSmash = new();
     public FighterEffectItem blockFxPrefab = new();
+    /// <summary>The flash where the fighter vanishes and where it reappears.</summary>
+    public FighterEffectItem teleportFxPrefab = new();
     public ObjectPool effectPool = null!;
     /// <summary>The aura objects now shown.</summary>
     public List<GameObject> objectSpawn = new();
@@ -54,6 +56,7 @@ public sealed class FighterEffectSpam : CachedComponent
         foreach (var item in (ReadOnlySpan<FighterEffectItem>)[auraPrefab, tranformAuraPrefab, chargeKiGround1Prefab, chargeKiGround2Prefab,
                      jumpFXPrefab, smokeFXPrefab, moveFXPrefab, groundSmash, blockFxPrefab])
             AddNewPrefab(item.prefab, 1, 1);
+        AddNewPrefab(teleportFxPrefab.prefab, 2, 2);
     }
 
     /// <summary>
@@ -132,7 +135,7 @@ public sealed class FighterEffectSpam : CachedComponent
     }
 
     /// <summary>A layered effect takes the colour layer by layer; a plain one tints its first drawer.</summary>
-    public static void Tint(GameObject effect, Color color)
+    private static void Tint(GameObject effect, Color color)
     {
         if (effect.GetComponent<FxTint>() is { } layers)
         {
@@ -190,6 +193,8 @@ public sealed class FighterEffectSpam : CachedComponent
         var obj = SpawnPrefab(blockFxPrefab.prefab);
         if (obj != null) obj.Transform.Position = position;
     }
+
+    public void SpawnTeleportFX() => SpawnAt(teleportFxPrefab);
 
     /// <summary>The ground impact of a falling body.</summary>
     public void SpawnGroundSmashFX() => SpawnAt(groundSmash);

@@ -85,6 +85,7 @@ public static class EffectTemplates
         effects.smokeFXPrefab = new FighterEffectItem(Smoke, new(6f, -14f, 0f));
         effects.groundSmash = new FighterEffectItem(GroundSmash, new(0f, -15f, 0f));
         effects.blockFxPrefab = new FighterEffectItem(BlockSpark);
+        effects.teleportFxPrefab = new FighterEffectItem(TeleportFlash);
     }
 
     private static GameObject OneOff(string name, float life)
@@ -102,9 +103,9 @@ public static class EffectTemplates
         var root = new GameObject(name);
         var tint = root.AddComponent<FxTint>();
         float k = big ? 1.45f : 1f;
-        var back = FxLayers.Pulse(root, "BACK", EffectTextures.Glow, 60f * k, Color.White, FxLayers.BehindFighter - 1, rate: 2.5f, scaleAmount: 0.07f, alphaAmount: 0.2f,
-            localPosition: new Vector3(0f, BodyCentre + 2f, 0f), scale: new Vector3(0.8f, 1.3f, 1f));
-        tint.Add(back.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.05f, 0.5f);
+        var back = FxLayers.Pulse(root, "BACK", EffectTextures.Glow, 72f * k, Color.White, FxLayers.BehindFighter - 1, rate: 2.5f, scaleAmount: 0.07f, alphaAmount: 0.2f,
+            localPosition: new Vector3(0f, BodyCentre + 3f, 0f), scale: new Vector3(0.75f, 1.3f, 1f));
+        tint.Add(back.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.05f, 0.75f);
         var inner = FxLayers.Pulse(root, "INNER", EffectTextures.Glow, 30f * k, Color.White, FxLayers.BehindFighter, rate: 5f, scaleAmount: 0.1f, alphaAmount: 0.3f,
             localPosition: new Vector3(0f, BodyCentre, 0f), scale: new Vector3(0.85f, 1.2f, 1f));
         tint.Add(inner.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.55f, 0.45f);
@@ -115,8 +116,8 @@ public static class EffectTemplates
             tint.Add(pillar.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.45f, 0.55f);
             for (int i = 0; i < 2; i++)
             {
-                var ring = FxLayers.Flash(root, "RING" + i, EffectTextures.RingTexture, 34f, Color.White, FxLayers.OverFighter, duration: 0.7f, from: 0.3f, to: 2f,
-                    delay: i * 0.35f, aspect: 3f);
+                var ring = FxLayers.Flash(root, "RING" + i, EffectTextures.RingTexture, 26f, Color.White, FxLayers.OverFighter, duration: 0.7f, from: 0.3f, to: 1.5f,
+                    delay: i * 0.35f, aspect: 2.6f);
                 ring.loop = true;
                 ring.fadePower = 1.5f;
                 tint.Add(ring.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!, 0.5f, 0.8f);
@@ -124,16 +125,16 @@ public static class EffectTemplates
         }
         var flamesBack = FxLayers.Particles(root, "FLAMES_BACK", FxLayers.BehindFighter, EffectTextures.FlameTexture, ps =>
         {
-            ps.MaxParticles = 96;
-            ps.EmissionRate = 55f * k;
-            Flames(ps, 30f, 65f * k, 11f * k, 19f * k, 9f * k);
+            ps.MaxParticles = 128;
+            ps.EmissionRate = 75f * k;
+            Flames(ps, 35f, 75f * k, 14f * k, 24f * k, 10f * k);
         }, new Vector3(0f, 4f, 0f));
-        tint.Add(flamesBack, 0.15f, 0.85f);
+        tint.Add(flamesBack, 0.15f, 1f);
         var flamesFront = FxLayers.Particles(root, "FLAMES_FRONT", FxLayers.OverFighter, EffectTextures.FlameTexture, ps =>
         {
             ps.MaxParticles = 48;
-            ps.EmissionRate = 18f * k;
-            Flames(ps, 35f, 70f * k, 6f * k, 11f * k, 10f * k);
+            ps.EmissionRate = 24f * k;
+            Flames(ps, 35f, 75f * k, 7f * k, 13f * k, 10f * k);
         }, new Vector3(0f, 2f, 0f));
         tint.Add(flamesFront, 0.4f, 0.45f);
         var sparks = FxLayers.Particles(root, "SPARKS", FxLayers.OverFighter, EffectTextures.SparkTexture, ps =>
@@ -316,10 +317,10 @@ public static class EffectTemplates
         var root = OneOff(name, hard ? 0.65f : 0.45f);
         var orange = new Color(1f, 0.55f, 0.15f, 0f);
         FxLayers.Flash(root, "GLOW", EffectTextures.Glow, 40f * k, Warm.WithAlpha(0.8f), FxLayers.Impact, 0.18f, 0.5f, 1.2f);
-        FxLayers.Flash(root, "CORE", EffectTextures.Core, 16f * k, Color.White, FxLayers.Impact + 1, 0.1f, 0.6f, 1.4f);
-        FxLayers.StarFlash(root, "RAYS", hard ? 6 : 4, 24f * k, 3.5f * k, Color.White, orange, FxLayers.Impact + 1, 0.15f, 0.4f, 1.3f, rotation: 20f, seed: hard ? 5u : 2u);
-        FxLayers.StarFlash(root, "RAYS2", 4, 14f * k, 2.5f * k, Color.White, orange, FxLayers.Impact + 1, 0.12f, 0.5f, 1.2f, rotation: 65f, seed: 3u);
-        FxLayers.Flash(root, "RING", EffectTextures.RingTexture, 28f * k, Color.White.WithAlpha(0.8f), FxLayers.Impact, 0.22f, 0.25f, 1.25f);
+        FxLayers.Flash(root, "CORE", EffectTextures.Core, 18f * k, Color.White, FxLayers.Impact + 1, 0.16f, 0.7f, 1.3f, fadePower: 2f);
+        FxLayers.StarFlash(root, "RAYS", hard ? 6 : 4, 30f * k, 3.5f * k, Color.White, new Color(1f, 0.75f, 0.3f, 0.25f), FxLayers.Impact + 1, 0.2f, 0.5f, 1.3f, rotation: 20f, seed: hard ? 5u : 2u);
+        FxLayers.StarFlash(root, "RAYS2", 4, 17f * k, 2.5f * k, Color.White, orange, FxLayers.Impact + 1, 0.16f, 0.5f, 1.2f, rotation: 65f, seed: 3u);
+        FxLayers.Flash(root, "RING", EffectTextures.RingTexture, 26f * k, Color.White.WithAlpha(0.55f), FxLayers.Impact, 0.22f, 0.25f, 1.2f);
         if (hard)
         {
             FxLayers.Flash(root, "RING2", EffectTextures.RingTexture, 40f, Warm.WithAlpha(0.6f), FxLayers.Impact, 0.3f, 0.2f, 1.3f, delay: 0.06f);
@@ -337,9 +338,10 @@ public static class EffectTemplates
         var root = OneOff(KiBurst, 0.6f);
         var tint = root.AddComponent<FxTint>();
         TintedFlash(tint, root, "GLOW", EffectTextures.Glow, 44f, FxLayers.Impact, 0.22f, 0.4f, 1.3f, whiteMix: 0.1f, alpha: 0.85f);
-        FxLayers.Flash(root, "CORE", EffectTextures.Core, 18f, Color.White, FxLayers.Impact + 1, 0.12f, 0.6f, 1.4f);
-        TintedFlash(tint, root, "RING", EffectTextures.RingTexture, 36f, FxLayers.Impact, 0.25f, 0.25f, 1.3f, whiteMix: 0.5f, alpha: 0.9f);
-        FxLayers.StarFlash(root, "RAYS", 8, 26f, 5f, Color.White, Color.White.WithAlpha(0f), FxLayers.Impact + 1, 0.18f, 0.4f, 1.2f, spin: 120f, seed: 7u);
+        FxLayers.Flash(root, "CORE", EffectTextures.Core, 20f, Color.White, FxLayers.Impact + 1, 0.16f, 0.6f, 1.3f, fadePower: 2f);
+        TintedFlash(tint, root, "RING", EffectTextures.RingTexture, 34f, FxLayers.Impact, 0.25f, 0.25f, 1.3f, whiteMix: 0.5f, alpha: 0.65f);
+        var rays = FxLayers.StarFlash(root, "RAYS", 8, 30f, 5f, Color.White, Color.White.WithAlpha(0f), FxLayers.Impact + 1, 0.22f, 0.4f, 1.2f, spin: 120f, seed: 7u);
+        tint.Add(rays.GameObject.GetComponent<Engine.Rendering.Renderer>()!, 0.65f, 1f);
         var sparks = FxLayers.Burst(root, "SPARKS", FxLayers.Impact + 2, EffectTextures.SparkTexture, 18, 70f, 210f, 0.15f, 0.35f, 2f, 4f,
             Color.White, Color.White.WithAlpha(0f), drag: 4f);
         tint.Add(sparks, 0.45f, 1f);
@@ -356,12 +358,12 @@ public static class EffectTemplates
         var root = OneOff(BeamBurst, 1f);
         var tint = root.AddComponent<FxTint>();
         TintedFlash(tint, root, "GLOW", EffectTextures.Glow, 100f, FxLayers.Impact, 0.4f, 0.4f, 1.2f, whiteMix: 0.1f, alpha: 0.85f);
-        FxLayers.Flash(root, "CORE", EffectTextures.Core, 46f, Color.White, FxLayers.Impact + 1, 0.2f, 0.5f, 1.3f);
-        TintedFlash(tint, root, "RING", EffectTextures.RingTexture, 80f, FxLayers.Impact, 0.45f, 0.2f, 1.5f, whiteMix: 0.5f, alpha: 0.9f);
-        TintedFlash(tint, root, "RING2", EffectTextures.RingTexture, 60f, FxLayers.Impact, 0.5f, 0.15f, 1.4f, whiteMix: 0.2f, alpha: 0.7f, delay: 0.1f);
+        FxLayers.Flash(root, "CORE", EffectTextures.Core, 50f, Color.White, FxLayers.Impact + 1, 0.28f, 0.5f, 1.3f, fadePower: 2f);
+        TintedFlash(tint, root, "RING", EffectTextures.RingTexture, 70f, FxLayers.Impact, 0.45f, 0.2f, 1.5f, whiteMix: 0.5f, alpha: 0.7f);
+        TintedFlash(tint, root, "RING2", EffectTextures.RingTexture, 52f, FxLayers.Impact, 0.5f, 0.15f, 1.4f, whiteMix: 0.2f, alpha: 0.5f, delay: 0.1f);
         var crown = FxLayers.Star(root, "RAYS", 10, 64f, 9f, Color.White, Color.White.WithAlpha(0f), FxLayers.Impact + 1, jitter: 0.45f, seed: 11u);
         var crownFx = crown.GameObject.AddComponent<FadeScaleFX>();
-        crownFx.duration = 0.3f;
+        crownFx.duration = 0.4f;
         crownFx.startScale = 0.3f;
         crownFx.endScale = 1.2f;
         crownFx.spin = 60f;

@@ -65,7 +65,9 @@ public static class SkillTemplates
     {
         var main = EffectPalette.Main(element);
         var hot = EffectPalette.Hot(element);
-        FxLayers.Sprite(root, "TAIL", EffectTextures.TailTexture, 36f * size, main.WithAlpha(0.85f), FxLayers.Skill, new Vector3(3f * size, 0f, 0f), new Vector2(1f, 0.5f));
+        var tail = FxLayers.Sprite(root, "TAIL", EffectTextures.TailTexture, 44f * size, main, FxLayers.Skill, new Vector3(2f * size, 0f, 0f), new Vector2(1f, 0.5f));
+        tail.Transform.LocalScale = new Vector3(1f, 1.6f, 1f);
+        FxLayers.Sprite(root, "TAIL_CORE", EffectTextures.TailTexture, 30f * size, hot, FxLayers.Skill + 1, new Vector3(1f * size, 0f, 0f), new Vector2(1f, 0.5f));
         FxLayers.Pulse(root, "GLOW", EffectTextures.Glow, 30f * size, main.WithAlpha(0.8f), FxLayers.Skill, rate: 9f, scaleAmount: 0.14f, alphaAmount: 0.2f);
         FxLayers.Sprite(root, "HOT", EffectTextures.Core, 13f * size, hot, FxLayers.Skill + 1);
         FxLayers.Sprite(root, "CORE", EffectTextures.Core, 6.5f * size, Color.White, FxLayers.Skill + 1);
@@ -143,8 +145,7 @@ public static class SkillTemplates
         });
 
         var glow = FxLayers.Child(root, "GLOW").AddComponent<LineRenderer>();
-        glow.Texture = EffectTextures.BandTexture;
-        glow.TextureRepeatPerUnit = 1f / 32f;
+        glow.Texture = EffectTextures.StripTexture;
         glow.UseWorldSpace = true;
         glow.Blend = BlendMode.Additive;
         glow.Tint = main.WithAlpha(0.5f);

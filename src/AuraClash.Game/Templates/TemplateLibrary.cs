@@ -1,18 +1,21 @@
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Resources;
 
 namespace AuraClash.Game.Templates;
 
 /// <summary>
-/// The builders of every template by its path ("Characters/PLAYER", an effect's name...), kept per running game.
-/// The game's own templates are registered on first use; others (tests, tools) may add or replace entries.
+/// The game's catalogue of templates ("Characters/PLAYER", "Map/...", an effect's name...): on first use in a running
+/// game it registers every builder with that game's resource store, where templates are looked up by path. Tests and
+/// tools may add or replace entries.
 /// </summary>
 public sealed class TemplateLibrary
 {
-    private readonly Dictionary<string, Func<GameObject>> _builders = new(StringComparer.Ordinal);
+    private readonly ResourceStore _store;
 
-    private TemplateLibrary()
+    private TemplateLibrary(ResourceStore store)
     {
+        _store = store;
         FighterTemplates.RegisterAll(this);
         EffectTemplates.RegisterAll(this);
         UITemplates.RegisterAll(this);
@@ -24,9 +27,10 @@ public sealed class TemplateLibrary
     {
         get
         {
-            var singletons = Host.Current.Singletons;
+            var host = Host.Current;
+            var singletons = host.Singletons;
             if (singletons.TryGetValue(typeof(TemplateLibrary), out var held)) return (TemplateLibrary)held;
-            var library = new TemplateLibrary();
+            var library = new TemplateLibrary(host.Resources);
             singletons[typeof(TemplateLibrary)] = library;
             return library;
         }
@@ -36,15 +40,10 @@ public sealed class TemplateLibrary
     public Func<SkeletonData>? FighterSkeleton { get; set; } = () => Art.FighterSkeletons.Data;
 
     /// <summary>Adds or replaces the builder of <paramref name="path"/>.</summary>
-    public void Register(string path, Func<GameObject> build) => _builders[path] = build;
+    public void Register(string path, Func<GameObject> build) => _store.Register(path, build);
 
-    public bool TryGet(string path, out Func<GameObject> build) => _builders.TryGetValue(path, out build!);
+    public bool TryGet(string path, out Func<GameObject> build) => _store.TryGetTemplate(path, out build);
 
-    /// <summary>A new instance of the template, or null (logged) when there is none.</summary>
-    public GameObject? Instantiate(string path)
-    {
-        if (_builders.TryGetValue(path, out var build)) return build();
-        Host.Current.Log.Warn($"No template at \"{path}\".");
-        return null;
-    }
+    /// <summary>A new instance of the template, or null (logged once per path) when there is none.</summary>
+    public GameObject? Instantiate(string path) => _store.Instantiate(path);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Pooling;
+using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Tests.Core;
@@ -59,5 +60,22 @@ public sealed class SteadyStateAllocationTests : IDisposable
         for (int i = 0; i < 100; i++) Frame();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Drawing_a_scene_of_many_shapes_in_mixed_orders_allocates_nothing()
+    {
+        new GameObject("camera").AddComponent<Camera2D>();
+        for (int i = 0; i < 40; i++)
+        {
+            var shape = new GameObject("shape " + i).AddComponent<ShapeRenderer>();
+            shape.SortingOrder = (i * 7) % 5 - 2;
+            shape.Blend = i % 3 == 0 ? BlendMode.Additive : BlendMode.Normal;
+            shape.Outline = new ShapeOutline(Color.White, 0.1f);
+        }
+        _host.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

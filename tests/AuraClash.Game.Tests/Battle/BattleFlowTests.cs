@@ -39,6 +39,24 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0.3f)] // paused while a beam charges in slow motion
+    public void Resuming_gives_the_fight_back_the_time_scale_it_was_paused_at(float running)
+    {
+        var manager = _game.LoadBattle(Arcade());
+        while (!manager.isFighting) _game.Host.Step();
+        Time.TimeScale = running;
+        InGameGUI.I!.OnPause();
+        _game.Host.Step(30);
+        var pause = Assert.IsType<PauseView>(AuraClash.Game.UI.ViewManager.I.currentView);
+        Assert.Equal(0f, Time.TimeScale);
+
+        pause.OnResume();
+
+        Assert.Equal(running, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(GameDifficult.EASY, 1.2, 0.5)]
     [InlineData(GameDifficult.MEDIUM, 1.0, 0.57)]
     [InlineData(GameDifficult.HARD, 1.0, 1.0)]

@@ -3,6 +3,8 @@ using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Templates;
+using AuraClash.Engine.Core;
 
 namespace AuraClash.Game.Tests.Fighter;
 
@@ -160,5 +162,99 @@ public sealed class HitPipelineTests
         Assert.Equal(1000 - lost, victim.HP);
         // Even without damage the blow staggers.
         Assert.Equal(StateID.HitNormalStateID, victim.stateID);
+    }
+    [Theory]
+    // level HP, HP booster, KI booster, survival, carried HP -> max HP, HP, KI at the start (level max KI 100)
+    [InlineData(1001, false, false, false, 0, 1001, 1001, 50f)]
+    [InlineData(1001, true, false, false, 0, 1501, 1501, 50f)]
+    [InlineData(1001, true, true, true, 900, 1501, 1800, 100f)]
+    [InlineData(1000, false, false, true, 900, 1000, 900, 50f)]
+    [InlineData(1000, false, false, true, 0, 1000, 1000, 50f)]
+    [InlineData(1000, false, false, false, 900, 1000, 1000, 50f)]
+    public void The_players_HP_and_KI_at_the_start_of_a_battle(int levelHp, bool boostHp, bool boostKi, bool survival, int carried, int maxHp, int hp, float ki)
+    {
+        using var f = new FightFixture(player: [TestFighters.Level(maxHP: levelHp)], release: false, session: (g, _) =>
+        {
+            g.BoostHp = boostHp;
+            g.BoostKi = boostKi;
+            g.gameMode = survival ? GameMode.SURVIVAL : GameMode.ARCADE;
+            g.currentHP = carried;
+        });
+        Assert.Equal(maxHp, f.Player.maxHP);
+        Assert.Equal(hp, f.Player.HP);
+        Assert.Equal(ki, f.Player.KI);
+    }
+
+    [Fact]
+    public void A_revived_fighter_has_half_its_HP_truncated_and_can_change_state_again()
+    {
+        using var f = new FightFixture(player: [TestFighters.Level(maxHP: 301)]);
+        f.Player.OnGetHit(TestFighters.Hit(HitDataIndexName.NORMAL_MOVE, 400), Vector3.Zero);
+        Assert.True(f.Player.isDead);
+        f.Player.Reborn();
+        Assert.Equal(150, f.Player.HP);
+        Assert.False(f.Player.isDead);
+        Assert.Equal(150f / 301f, f.Gui.p1Hub!.hpFill, 4);
+        f.Player.ChangeState(f.Player.idleState);
+        Assert.Same(f.Player.idleState, f.Player.currentState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_blocked_combo_blow_sparks_where_it_met_the_guard_and_a_landed_one_sparks_ten_units_into_the_opponent(bool blocked)
+    {
+        using var f = new FightFixture();
+        const string spark = "TEST/HitSpark";
+        var made = new List<GameObject>();
+        TemplateLibrary.I.Register(spark, () =>
+        {
+            var o = new GameObject(spark);
+            made.Add(o);
+            return o;
+        });
+        f.Player.GetHitData(HitDataIndexName.ATK_COMBO_1)!.hitFx = spark;
+        f.Player.effectSpam.AddNewPrefab(spark, 1, 10);
+        if (blocked) f.Npc.ChangeState(f.Npc.blockState);
+        f.Player.ChangeState(f.Player.atkComboState[0]!);
+        f.Player.SetHitDataIndex(HitDataIndexName.ATK_COMBO_1);
+        var contact = new Vector3(5f, 20f, 0f);
+        f.Player.hitOpponent(contact);
+
+        Assert.Equal(blocked ? 1 : 0, f.Pool.CountSpawned(EffectTemplates.BlockSpark));
+        Assert.Equal(blocked ? 0 : 1, f.Pool.CountSpawned(spark));
+        if (!blocked)
+        {
+            var shown = made.Single(o => f.Pool.IsSpawned(o.Transform));
+            var expected = contact + 10f * f.Player.GetOpDirection();
+            Assert.Equal(expected.X, shown.Transform.Position.X, 3);
+            Assert.Equal(expected.Y, shown.Transform.Position.Y, 3);
+        }
+    }
+
+    [Theory]
+    // fighter, opponent -> faces right, body scale x, attack direction, body right axis (the body leans in the air)
+    [InlineData(0f, 15f, 40f, 15f, true, 1f, 1f, 0f, 1f, 0f)]
+    [InlineData(0f, 15f, 0f, 60f, false, -1f, -1f, 0f, 1f, 0f)]
+    [InlineData(0f, 15f, -30f, 55f, false, -1f, -1f, 0f, 1f, 0f)]
+    [InlineData(0f, 100f, 30f, 140f, true, 1f, 0.6f, 0.8f, 0.6f, 0.8f)]
+    [InlineData(0f, 100f, -30f, 140f, false, -1f, -0.6f, 0.8f, 0.6f, -0.8f)]
+    public void Facing_and_directions(float x, float y, float ox, float oy, bool right, float scaleX, float atkX, float atkY, float bodyX, float bodyY)
+    {
+        using var f = new FightFixture(playerAt: new Vector3(x, y, 0f), npcAt: new Vector3(ox, oy, 0f), release: false);
+        f.Step();
+        f.Player.UpdateFacingEnemy();
+
+        Assert.Equal(right, f.Player.isFacingRight);
+        Assert.Equal(scaleX, f.Player.bodyTrans.LocalScale.X);
+        var atk = f.Player.GetAtkDirection();
+        Assert.Equal(atkX, atk.X, 4);
+        Assert.Equal(atkY, atk.Y, 4);
+        Assert.Equal(bodyX, f.Player.bodyTrans.Right.X, 4);
+        Assert.Equal(bodyY, f.Player.bodyTrans.Right.Y, 4);
+        // A body-frame offset in front of the fighter lands along its attack direction.
+        var spawn = f.Player.CalculatorSpawnPosition(new Vector3(8f, 0f, 0f));
+        Assert.Equal(x + 8f * atkX, spawn.X, 3);
+        Assert.Equal(y + 8f * atkY, spawn.Y, 3);
     }
 }

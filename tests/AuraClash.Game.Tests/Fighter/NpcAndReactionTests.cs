@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Tests.Fighter;
 
@@ -16,9 +17,22 @@ public sealed class NpcAndReactionTests
         Assert.True(f.Npc.aiControl.alertAtkCombo);
         f.Step();
         Assert.False(f.Npc.aiControl.alertAtkCombo);
-        f.Npc.ChangeState(f.Npc.blockState);
-        Assert.False(f.Player is null);
-        Assert.False(f.Npc.aiControl.alertCounter);
+    }
+
+    [Fact]
+    public void A_state_change_of_the_computer_alerts_nobody()
+    {
+        using var f = new FightFixture();
+        // A computer fighter in the opponent's place would hear any alert it was sent.
+        var listener = TemplateLibrary.I.Instantiate(FighterTemplates.AiPath)!.GetComponent<NpcControl>()!;
+        listener.InitFighter([TestFighters.Level()]);
+        f.Npc._oppenent = listener;
+
+        f.Npc.ChangeState(f.Npc.counterState);
+        f.Npc.ChangeState(f.Npc.atkComboState[0]!);
+
+        Assert.False(listener.aiControl.alertCounter);
+        Assert.False(listener.aiControl.alertAtkCombo);
     }
 
     [Theory]
@@ -141,8 +155,15 @@ public sealed class NpcAndReactionTests
         f.Player.ChangeState(f.Player.ultimateMoveState);
         Assert.True(f.StepUntil(() => Time.TimeScale < 1f, 30));
         Assert.Equal(0.3f, Time.TimeScale);
-        Assert.True(f.Npc.aiControl.alertUltimateMove || f.Player.canBeDashAtk);
+        Assert.True(f.Player.canBeDashAtk);
         Assert.True(f.StepUntil(() => f.Player.ultimateMoveState.isSpawnProjectile, 300));
+        // The beam leaves from its body-frame offset along the direction fixed on entry.
+        var beam = f.Player.ultimateMoveState.superSkill!.Transform;
+        var from = f.Player.CalculatorSpawnPosition(new Vector3(8f, 0f, 0f));
+        Assert.Equal(from.X, beam.Position.X, 3);
+        Assert.Equal(from.Y, beam.Position.Y, 3);
+        Assert.Equal(f.Player.ultimateMoveState.atkDirection.X, beam.Right.X, 3);
+        Assert.Equal(f.Player.ultimateMoveState.atkDirection.Y, beam.Right.Y, 3);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, f.Pool.CountSpawned(TestFighters.BeamFx));
         Assert.Equal(0, f.Pool.CountSpawned(TestFighters.PrepareFx));
@@ -205,6 +226,40 @@ public sealed class NpcAndReactionTests
         Assert.Equal(980, f.Npc.HP);
         Assert.Same(f.Npc.hitHardState, f.Npc.currentState);
         Assert.Equal(Game.AI.TaskIndex.None, f.Npc.aiControl.currentTask);
+    }
+    [Theory]
+    [InlineData(HitDirection.Vertical, "Hit_Normal_0")]
+    [InlineData(HitDirection.Horizontal, "Hit_Normal_1")]
+    [InlineData(HitDirection.None, "idle_3_1")]
+    public void A_stagger_plays_the_reaction_of_the_blows_direction_and_a_None_blow_keeps_the_current_clip(HitDirection direction, string clip)
+    {
+        using var f = new FightFixture(playerAt: new Vector3(0f, 100f, 0f), npcAt: new Vector3(20f, 100f, 0f));
+        f.Step();
+        var hit = TestFighters.Hit(HitDataIndexName.NORMAL_MOVE, 1);
+        hit.hitDirection = direction;
+        f.Player.OnGetHit(hit, Vector3.Zero);
+        Assert.Same(f.Player.hitNormalState, f.Player.currentState);
+        Assert.Equal(clip, f.Player.animator.mSkeletonAnimation!.AnimationName);
+        f.Step(5);
+        Assert.True(f.Player.Transform.Position.X < 0f);
+    }
+
+    [Fact]
+    public void A_body_thrown_in_a_long_fall_slows_sideways_by_300_per_second_and_stops_without_turning_back()
+    {
+        using var f = new FightFixture(playerAt: new Vector3(0f, 2500f, 0f), npcAt: new Vector3(-20f, 2500f, 0f), player: [TestFighters.Level(maxHP: 5)]);
+        f.Map.left = -3000f; f.Map.right = 3000f; f.Map.sky = 3000f;
+        f.Step();
+        f.Player.UpdateFacingEnemy();
+        f.Player.OnGetHit(TestFighters.Hit(HitDataIndexName.NORMAL_MOVE, 10), Vector3.Zero);
+        f.Step(30);
+        Assert.Equal(350f, f.Player.deadState._velocity.X, 0);
+        f.Step(90);
+        Assert.False(f.Player.moveHandler.isGrounded);
+        Assert.Equal(0f, f.Player.deadState._velocity.X);
+        float x = f.Player.Transform.Position.X;
+        f.Step(5);
+        Assert.Equal(x, f.Player.Transform.Position.X);
     }
 }
 

@@ -146,6 +146,9 @@ public sealed class PlayerTransitionTests
         Assert.Equal(1400, f.Player.maxHP);
         Assert.Equal(1100, f.Player.HP);
         Assert.Equal(150f, f.Player.maxKI);
+        // The KI bar measures against the new maximum at once.
+        Assert.Equal((ki - 50f) / 150f, f.Gui.p1Hub!.kiFill, 4);
+        Assert.Equal("hero_2", f.Player.animator.mSkeletonAnimation!.Skeleton!.Skin!.Name);
         Assert.Equal(1.0f, charge.waitTime, 2);
 
         f.Player.PowerUpLevel();
@@ -182,5 +185,144 @@ public sealed class PlayerTransitionTests
         Assert.True(f.StepUntil(() => f.Player.counterState.spawnProjectileIndex > 0, 20));
         Assert.Equal(2, f.Player.counterState.spawnProjectileIndex);
         Assert.True(f.Pool.CountSpawned(TestFighters.CounterBlast) >= before + 1);
+    }
+    [Theory]
+    // KI, controls used in one frame -> the state idle goes to (the first rule that applies wins)
+    [InlineData(100f, "BLOCK CHARGE KI", StateID.BlockStateID)]
+    [InlineData(100f, "CHARGE KI TAVI", StateID.ChargeEnergyStateID)]
+    [InlineData(100f, "KI TAVI ATK", StateID.NormalMoveStateID)]
+    [InlineData(100f, "TAVI ATK", StateID.UltimateMoveStateID)]
+    [InlineData(40f, "TAVI ATK", StateID.AtkComboStateID)]
+    [InlineData(100f, "ATK TELEPORT PAD", StateID.AtkComboStateID)]
+    [InlineData(100f, "TELEPORT", StateID.DashStateID)]
+    [InlineData(10f, "TELEPORT", StateID.IdleStateID)]
+    public void Idle_takes_the_first_input_that_applies(float ki, string controls, StateID next)
+    {
+        using var f = new FightFixture();
+        f.Step();
+        f.Player.KI = ki;
+        foreach (var control in controls.Split(' '))
+        {
+            if (control == "PAD") f.Input.Move(1f, 0f, 1);
+            else f.Input.Press(control);
+        }
+        f.Step();
+        Assert.Equal(next, f.Player.stateID);
+    }
+
+    [Theory]
+    // opponent's height -> vertical speed of a fighter at height 60 flying straight up
+    [InlineData(185f, 150f)]
+    [InlineData(15f, 100f)]
+    public void Flying_up_towards_an_opponent_above_is_fifty_faster(float opponentY, float speed)
+    {
+        using var f = new FightFixture(playerAt: new System.Numerics.Vector3(0f, 60f, 0f), npcAt: new System.Numerics.Vector3(40f, opponentY, 0f));
+        f.Npc.aiControl.Enabled = false;
+        f.Npc.Enabled = false;
+        f.Input.Move(0f, 1f, 20);
+        f.Step(20);
+        Assert.Same(f.Player.moveState, f.Player.currentState);
+        Assert.Equal(speed, f.Player.moveState._velocity.Y, 0);
+    }
+
+    [Fact]
+    public void The_counter_lunge_loses_a_tenth_of_its_speed_each_frame()
+    {
+        using var f = new FightFixture(npcAt: new System.Numerics.Vector3(150f, 15f, 0f));
+        f.Step();
+        f.Player.ChangeState(f.Player.counterState);
+        f.Step(3);
+        Assert.Equal(0.729f * 200f, f.Player.counterState._counterSpeed, 3);
+    }
+
+    [Fact]
+    public void The_first_ki_blast_uses_the_right_hand_and_the_hands_alternate()
+    {
+        using var f = new FightFixture();
+        f.Player.KI = 100f;
+        f.Player.ChangeState(f.Player.normalMoveState);
+        Assert.Equal("Normal_Skill_1", f.Player.animator.mSkeletonAnimation!.AnimationName);
+        f.Player.ChangeState(f.Player.idleState);
+        f.Player.ChangeState(f.Player.normalMoveState);
+        Assert.Equal("Normal_Skill_0", f.Player.animator.mSkeletonAnimation!.AnimationName);
+        Assert.Equal(80f, f.Player.KI);
+    }
+
+    [Fact]
+    public void A_charging_beam_alerts_the_opponent_once_and_stays_open_to_a_teleport_attack_until_the_charge_ends()
+    {
+        using var f = new FightFixture();
+        f.Step();
+        f.Player.KI = 100f;
+        f.Player.ChangeState(f.Player.ultimateMoveState);
+        var beam = f.Player.ultimateMoveState;
+        var ai = f.Npc.aiControl;
+        beam.ExcuseState();
+        Assert.True(ai.alertUltimateMove);
+        Assert.True(f.Player.canBeDashAtk);
+        ai.ResetAlertData();
+        beam.ExcuseState();
+        Assert.False(ai.alertUltimateMove);
+        Assert.True(f.Player.canBeDashAtk);
+
+        beam._runStateTime = beam.stateData.chargeEnergyTime;
+        beam.ExcuseState();
+        Assert.False(f.Player.canBeDashAtk);
+        Assert.False(ai.alertUltimateMove);
+    }
+    [Fact]
+    public void A_missed_strong_attack_slows_in_proportion_to_its_speed_and_ends_after_endMoveTime()
+    {
+        using var f = new FightFixture(playerAt: new System.Numerics.Vector3(-150f, 100f, 0f), npcAt: new System.Numerics.Vector3(150f, 100f, 0f));
+        f.Step();
+        f.Player.ChangeState(f.Player.superMoveState);
+        var strong = f.Player.superMoveState;
+        f.Step(3);
+        // Friction 2 per second at 60 frames a second: each frame keeps 1 - 2/60 of the speed.
+        Assert.Equal(300f * MathF.Pow(1f - 2f / 60f, 3), strong._pushSpeed, 2);
+        Assert.True(f.StepUntil(() => f.Player.currentState != strong, 60));
+        Assert.Same(f.Player.idleState, f.Player.currentState);
+        Assert.False(strong._isHitOP);
+        Assert.True(strong._runStateTime > strong.stateData.endMoveTime && strong._runStateTime < strong.stateData.endAtkTime);
+    }
+    [Fact]
+    public void At_the_top_level_with_a_full_bar_the_charge_state_goes_back_to_idle_once_CHARGE_is_released()
+    {
+        using var f = new FightFixture();
+        f.Step();
+        // A charge left during its wait keeps the rest of that wait.
+        f.Input.Hold(ControlNames.Charge, 3);
+        f.Step(2);
+        f.Input.Press(ControlNames.Block);
+        f.Step();
+        Assert.Same(f.Player.counterState, f.Player.currentState);
+        Assert.True(f.Player.chargeEnergyState.waitTime >= 0f);
+        Assert.True(f.StepUntil(() => f.Player.currentState == f.Player.idleState, 60));
+
+        f.Player.KI = 100f;
+        f.Input.Hold(ControlNames.Charge, 2);
+        f.Step(2);
+        Assert.Same(f.Player.chargeEnergyState, f.Player.currentState);
+        Assert.True(f.Player.chargeEnergyState.isMaxKi);
+        Assert.True(f.StepUntil(() => f.Player.currentState == f.Player.idleState, 30));
+        Assert.Equal(100f, f.Player.KI);
+    }
+    [Fact]
+    public void Controls_do_nothing_while_the_game_is_paused()
+    {
+        using var f = new FightFixture();
+        f.Step();
+        f.Player.KI = 100f;
+        AuraClash.Engine.Core.Time.TimeScale = 0f;
+        f.Input.Press(ControlNames.Ki);
+        f.Step();
+        Assert.Same(f.Player.idleState, f.Player.currentState);
+        Assert.Equal(100f, f.Player.KI);
+
+        AuraClash.Engine.Core.Time.TimeScale = 1f;
+        f.Step();
+        f.Input.Press(ControlNames.Ki);
+        f.Step();
+        Assert.Same(f.Player.normalMoveState, f.Player.currentState);
     }
 }

@@ -30,6 +30,7 @@ public abstract class DashStateBase<TParent> : BasicState where TParent : Fighte
         isAtk = false;
         _runStateTime = 0f;
         _parent.PlaySound(SoundIndex.TELEPORT);
+        _parent.effectSpam.SpawnTeleportFX();
         _parent.KI -= stateData.kiCost;
     }
 
@@ -40,6 +41,7 @@ public abstract class DashStateBase<TParent> : BasicState where TParent : Fighte
             var op = _parent._oppenent._trans.Position;
             var r = _parent.moveHandler.CalDashPosition(new Vector2(op.X, op.Y));
             _parent._trans.Position = new Vector3(op.X + r.X, op.Y + r.Y, op.Z);
+            _parent.effectSpam.SpawnTeleportFX();
             _parent.UpdateFacingEnemy();
             _parent.PlayAnimation(TeleportAttackFor(r));
             isAtk = true;

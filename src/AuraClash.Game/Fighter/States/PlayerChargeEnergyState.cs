@@ -17,7 +17,10 @@ public sealed class PlayerChargeEnergyState(PlayerControl parent) : ChargeEnergy
         else
         {
             bool fighting = InGameManager.I?.isFighting ?? true;
-            if (!fighting || input.charge || waitTime >= 0f) return;
+            // A full bar at the top level never starts a charge, so a wait left over from an earlier charge
+            // must not hold the fighter here.
+            bool waiting = waitTime >= 0f && !isMaxKi;
+            if (!fighting || input.charge || waiting) return;
             p.ChangeState(p.idleState);
         }
     }

@@ -109,7 +109,11 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
             InGameGUI.I?.pushBtn?.SetActive(false);
             var lose = _parent.GetHitData(OwnHits.BeamClashLost);
             if (lose != null) _parent.OnGetHit(lose, Vector3.Zero);
-            else _parent.ChangeState(_parent.Idle);
+            else
+            {
+                _parent.ReportMissingHit(OwnHits.BeamClashLost);
+                _parent.ChangeState(_parent.Idle);
+            }
         }
         else if (report.isEndSkill)
         {

@@ -14,7 +14,7 @@ internal static class AuroraGlacierArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         var haze = Hex("#5f93ad");
         k.Sky(0.85f,
             new(g - 10f, Hex("#4f8ea6")), new(g + 50f, Hex("#1e4a68")), new(g + 150f, Hex("#0c2140")), new(g + 260f, Hex("#060f24")), new(g + 360f, Hex("#030712")));
@@ -73,7 +73,7 @@ internal static class AuroraGlacierArena
         // Packed snow on top, wind ridges across it; below the lip a face of old blue ice in strata, icicles hanging.
         var floor = k.Layer("Ground", 0f);
         var pack = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         Floors.Surface(pack, fx0, fx1, g, 7f, 10f, Hex("#a9c3d6"), Hex("#87a6bc"), 0, 0f, Color.Clear);
         var drift = new RandomSource(98);
         for (float x = fx0; x < fx1; x += drift.Range(10f, 26f))

@@ -11,7 +11,7 @@ internal static class CrystalCavernArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         k.Sky(0.85f,
             new(g + 0f, Hex("#3a7a9a")), new(g + 70f, Hex("#2c3f7a")), new(g + 180f, Hex("#1e1650")), new(g + 320f, Hex("#0a0822")));
 
@@ -64,7 +64,7 @@ internal static class CrystalCavernArena
         // Amethyst rock seen from above, crystals of every size grown through its face, a cold glow along the edge.
         var floor = k.Layer("Ground", 0f);
         var ledge = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         Floors.Surface(ledge, fx0, fx1, g, 7f, 10f, Hex("#5a4a8a"), Hex("#3a2e62"), 3, 0f, Hex("#2a2050", 0.8f));
         var facets = new RandomSource(72);
         for (float x = fx0; x < fx1; x += facets.Range(6f, 22f))

@@ -11,7 +11,7 @@ internal static class DuskMonasteryArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         k.Sky(0.85f,
             new(g + 5f, Hex("#ffc27a")), new(g + 55f, Hex("#f08a6e")), new(g + 140f, Hex("#a5537f")), new(g + 260f, Hex("#45306e")), new(g + 360f, Hex("#1f1a42")));
 
@@ -66,7 +66,7 @@ internal static class DuskMonasteryArena
         // Cedar planks running away from the viewer, a red-lacquered edge beam, dark brackets beneath over the clouds.
         var floor = k.Layer("Ground", 0f);
         var deck = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         deck.Polygon(Floors.Underside(fx0, fx1, g - 20f, 10f, 30f, 20f, 56), Vertical(Hex("#1a0f1c"), Hex("#3a2430"), g - 60f, g - 20f));
         for (float x = fx0 - 30f; x < fx1 + 30f; x += 40f)
         {

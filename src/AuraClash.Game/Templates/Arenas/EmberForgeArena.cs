@@ -11,7 +11,7 @@ internal static class EmberForgeArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         k.Sky(0.85f,
             new(g + 0f, Hex("#d9602a")), new(g + 60f, Hex("#8a2c17")), new(g + 170f, Hex("#3e130f")), new(g + 320f, Hex("#170807")));
 
@@ -68,7 +68,7 @@ internal static class EmberForgeArena
         // An iron grating over the forge's heat: slots glowing from beneath, riveted plates on the face, lava seams.
         var floor = k.Layer("Ground", 0f);
         var plate = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         Floors.Surface(plate, fx0, fx1, g, 7f, 10f, Hex("#4a3630"), Hex("#2e211e"), 3, 36f, Hex("#120a09", 0.9f), 0.06f, 67, 0.6f);
         for (float x = fx0 - 30f; x < fx1 + 30f; x += 36f)
             for (int r = 0; r < 3; r++)

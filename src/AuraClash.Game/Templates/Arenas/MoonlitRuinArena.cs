@@ -14,7 +14,7 @@ internal static class MoonlitRuinArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         var haze = Hex("#4d628c");
         k.Sky(0.85f,
             new(g - 10f, Hex("#5b6f99")), new(g + 60f, Hex("#2c3e68")), new(g + 170f, Hex("#16224a")), new(g + 280f, Hex("#0b1230")), new(g + 360f, Hex("#060a1c")));
@@ -117,7 +117,7 @@ internal static class MoonlitRuinArena
         // Flagstones seen from above, moss in the joints, the terrace wall of cut blocks with ivy over its edge.
         var floor = k.Layer("Ground", 0f);
         var flags = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         Floors.Surface(flags, fx0, fx1, g, 7f, 11f, Hex("#6f7c98"), Hex("#4d5873"), 4, 22f, Hex("#2a3148", 0.9f), 0.1f, 89, 0.5f);
         var moss = new RandomSource(85);
         for (float x = fx0; x < fx1; x += moss.Range(12f, 30f))

@@ -14,7 +14,7 @@ internal static class StormReefArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         var haze = Hex("#5f7a7e");
         k.Sky(0.85f,
             new(g - 10f, Hex("#6f8c89")), new(g + 40f, Hex("#3f5761")), new(g + 140f, Hex("#222f3e")), new(g + 250f, Hex("#121a27")), new(g + 360f, Hex("#090d15")));
@@ -82,7 +82,7 @@ internal static class StormReefArena
 
         var floor = k.Layer("Ground", 0f);
         var shelf = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         Floors.Surface(shelf, fx0, fx1, g, 6f, 10f, Hex("#3c5257"), Hex("#26363b"), 3, 0f, Hex("#18242a", 0.8f));
         var rng = new RandomSource(45);
         for (float x = fx0; x < fx1; x += rng.Range(30f, 80f))

@@ -11,7 +11,7 @@ internal static class SunlitSpireArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         var haze = Hex("#cfe0ee");
         k.Sky(0.85f,
             new(g - 20f, Hex("#f6e2bc")), new(g + 40f, Hex("#bcdcef")), new(g + 130f, Hex("#6fa9dc")), new(g + 240f, Hex("#3a74c2")), new(g + 360f, Hex("#24539e")));
@@ -88,7 +88,7 @@ internal static class SunlitSpireArena
         // The terrace: warm marble squares with a gold inlay, a carved cornice, then the isle's rock beneath.
         var floor = k.Layer("Ground", 0f);
         var terrace = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         terrace.Polygon(Floors.Underside(fx0, fx1, g - 30f, 18f, 40f, 22f, 25), Vertical(Hex("#3f4a63"), Hex("#6e7891"), g - 70f, g - 30f));
         terrace.Polygon(Floors.Underside(fx0, fx1, g - 30f, 6f, 16f, 14f, 26), Vertical(Hex("#5d6780"), Hex("#8790a6"), g - 46f, g - 30f));
         Floors.Surface(terrace, fx0, fx1, g, 7f, 12f, Hex("#cdbfa4"), Hex("#b39f82"), 4, 26f, Hex("#8a7a62", 0.7f), 0.07f, 27);

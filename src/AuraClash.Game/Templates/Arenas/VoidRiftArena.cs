@@ -14,7 +14,7 @@ internal static class VoidRiftArena
 {
     public static void Paint(BackdropBuilder k, ArenaBounds b)
     {
-        float g = b.Ground, x0 = b.Left - 320f, x1 = b.Right + 320f;
+        float g = b.Ground, x0 = b.BackdropLeft, x1 = b.BackdropRight;
         var haze = Hex("#4a2170");
         k.Sky(0.85f,
             new(g - 40f, Hex("#4a1e66")), new(g + 40f, Hex("#2a1044")), new(g + 150f, Hex("#130824")), new(g + 260f, Hex("#08040f")), new(g + 360f, Hex("#030106")));
@@ -91,7 +91,7 @@ internal static class VoidRiftArena
         // hanging over the void.
         var floor = k.Layer("Ground", 0f);
         var obsidian = new ShapeBaker();
-        float fx0 = b.Left - 90f, fx1 = b.Right + 90f;
+        float fx0 = b.FloorLeft, fx1 = b.FloorRight;
         obsidian.Polygon(Floors.Underside(fx0, fx1, g - 24f, 6f, 24f, 14f, 112), Vertical(Hex("#050208"), Hex("#1c1028"), g - 70f, g - 24f));
         Floors.Surface(obsidian, fx0, fx1, g, 7f, 10f, Hex("#3a2c4e"), Hex("#1d1528"), 3, 30f, Hex("#7a3cc8", 0.55f), 0.08f, 113, 0.45f);
         for (float x = fx0; x < fx1; x += 44f)
