@@ -32,5 +32,8 @@ public sealed class CommandLineOptions
     /// <summary>Fights to simulate headless (null: play the game).</summary>
     public int? Simulate { get; set; }
 
+    /// <summary>Simulated opponents come from the player's own rank.</summary>
+    public bool SameRank { get; set; }
+
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

@@ -35,17 +35,17 @@ public static class SimulateRun
     }
 
     /// <summary>
-    /// The fight's setup, drawn inside its own game: the given fighters or random available ones, the given arena or
-    /// a random installed one, the given difficulty or the four in turn.
+    /// The fight's setup, drawn inside its own game: the given fighters or random available ones (with --same-rank an
+    /// opponent of the player's rank), the given arena or a random installed one, the given difficulty or the four in turn.
     /// </summary>
     private static QuickBattleSettings Choose(CommandLineOptions options, int fight)
     {
         var fighters = ConfigDataManager.configFighter!.records;
-        int player = options.Player ?? RandomAvailable(fighters);
+        int player = options.Player ?? RandomAvailable(fighters, null, -1);
         return new QuickBattleSettings
         {
             player = player,
-            npc = options.Npc,
+            npc = options.SameRank ? RandomAvailable(fighters, fighters[player].rank, player) : options.Npc,
             map = options.Map ?? RandomInstalledArena(),
             mode = options.Mode ?? GameMode.ARCADE,
             difficulty = options.Difficulty ?? (GameDifficult)(fight % 4),
@@ -53,11 +53,13 @@ public static class SimulateRun
         };
     }
 
-    private static int RandomAvailable(List<ConfigFighterRecord> fighters)
+    /// <summary>A random fighter that is not coming soon, of <paramref name="rank"/> when given, other than <paramref name="except"/>.</summary>
+    private static int RandomAvailable(List<ConfigFighterRecord> fighters, ERank? rank, int except)
     {
         var available = new List<int>();
         for (int i = 0; i < fighters.Count; i++)
-            if (fighters[i].price_type != CurrencyType.COMMING_SOON) available.Add(i);
+            if (fighters[i].price_type != CurrencyType.COMMING_SOON && i != except && (rank == null || fighters[i].rank == rank)) available.Add(i);
+        if (available.Count == 0) throw new InvalidOperationException($"No available fighter of rank {rank} besides fighter {except}.");
         return available[GameRandom.Range(0, available.Count)];
     }
 

@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { ["--size", "1920x1080"], o => $"{o.Width}x{o.Height}", "1920x1080" },
         { ["--quick-battle", "--mode", "survival", "--difficulty", "HELL", "--p1", "3", "--map", "2"], o => $"{o.Mode} {o.Difficulty} {o.Player} {o.Map}", "SURVIVAL HELL 3 2" },
         { ["--simulate", "50", "--seed", "1"], o => o.Simulate, 50 },
+        { ["--simulate", "200", "--same-rank", "--difficulty", "HARD"], o => $"{o.Simulate} {o.SameRank} {o.Difficulty}", "200 True HARD" },
         { ["--size", "800X600"], o => $"{o.Width}x{o.Height}", "800x600" },
         { ["--screenshot-dir", "shots"], o => o.ScreenshotDir, "shots" },
         { ["--screenshot-every", "30"], o => o.ScreenshotEvery, 30 },
@@ -54,6 +55,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--quick-battle", "--mode", "VERSUS" }, "--mode expects one of ARCADE, SURVIVAL, TRANING")]
     [InlineData(new[] { "--autopilot" }, "go with --quick-battle")]
     [InlineData(new[] { "--simulate", "5", "--quick-battle" }, "--simulate runs by itself")]
+    [InlineData(new[] { "--same-rank" }, "--same-rank goes with --simulate")]
+    [InlineData(new[] { "--simulate", "5", "--same-rank", "--p2", "3" }, "--same-rank goes with --simulate, without --p2")]
     [InlineData(new[] { "--size", "10x10" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "1280x720x3" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty DIR")]

@@ -103,18 +103,19 @@ public sealed class Autopilot : Behaviour
 
     private void Decide(PlayerControl me, FighterControl op)
     {
+        var opState = op.stateID;
+        if (opState == StateID.UltimateMoveStateID)
+        {
+            // A beam is coming: answer with one (a clash) when the KI allows, else guard. This is seen even in the
+            // middle of a charge or a guard, as a player would.
+            if (_plan != Plan.Beam || _planFrames <= 0) Start(me.ultimateMoveState.CanEnterState() ? Plan.Beam : Plan.Guard, 40);
+            return;
+        }
         if (_planFrames > 0 && _plan is Plan.Guard or Plan.Charge) return;
         float distance = Vector3.Distance(me.Transform.Position, op.Transform.Position);
         float ki = me.maxKI > 0f ? me.KI / me.maxKI : 0f;
-        var opState = op.stateID;
         bool opAttacks = opState is StateID.AtkComboStateID or StateID.SuperMoveStateID or StateID.DashStateID;
 
-        if (opState == StateID.UltimateMoveStateID)
-        {
-            // A beam is coming: answer with one (a clash) when the KI allows, else guard.
-            Start(me.ultimateMoveState.CanEnterState() ? Plan.Beam : Plan.Guard, 40);
-            return;
-        }
         if (opAttacks && distance < rangedDistance && GameRandom.Value < guardChance)
         {
             Start(Plan.Guard, GameRandom.Range(18, 36));

@@ -9,6 +9,8 @@ public sealed class FightResult
     public int npc;
     public string playerName = "";
     public string npcName = "";
+    public ERank playerRank;
+    public ERank npcRank;
     public GameMode mode;
     public GameDifficult difficulty;
     public FightOutcome outcome;
@@ -20,6 +22,10 @@ public sealed class FightResult
     public float simulatedSeconds;
 
     public int clashes;
+
+    /// <summary>Beams each side started (a clash needs one from each).</summary>
+    public int beamsByP1;
+    public int beamsByP2;
 
     /// <summary>Damage dealt by P1 (to the opponents) and by P2 (to the player), by <see cref="DamageSource"/>.</summary>
     public int[] damageByP1 = new int[DamageSources.All.Length];

@@ -34,6 +34,8 @@ public static class FightSimulator
             npc = session.npc,
             playerName = fighters[session.player].name_show,
             npcName = fighters[session.npc].name_show,
+            playerRank = fighters[session.player].rank,
+            npcRank = fighters[session.npc].rank,
             mode = settings.mode,
             difficulty = settings.difficulty,
             outcome = FightOutcome.Unfinished,
@@ -95,6 +97,8 @@ public static class FightSimulator
         private float _releasedAt = -1f;
         private float _decidedAt = -1f;
         private bool _inClash;
+        private bool _p1Beaming;
+        private bool _p2Beaming;
 
         public void Observe()
         {
@@ -115,6 +119,17 @@ public static class FightSimulator
             bool clash = InGameGUI.I?.pushBtn is { ActiveInHierarchy: true };
             if (clash && !_inClash) result.clashes++;
             _inClash = clash;
+            if (Started(_player, ref _p1Beaming)) result.beamsByP1++;
+            if (Started(_npc, ref _p2Beaming)) result.beamsByP2++;
+        }
+
+        /// <summary>True in the frame a fighter enters its beam state.</summary>
+        private static bool Started(FighterControl? fighter, ref bool beaming)
+        {
+            bool now = fighter != null && fighter.stateID == StateID.UltimateMoveStateID;
+            bool started = now && !beaming;
+            beaming = now;
+            return started;
         }
 
         private void OnBattleEnded(bool playerWon)

@@ -168,6 +168,9 @@ public sealed class NpcAndReactionTests
         Assert.Equal(1, f.Pool.CountSpawned(TestFighters.BeamFx));
         Assert.Equal(0, f.Pool.CountSpawned(TestFighters.PrepareFx));
 
+        // The rival beams too: the two are locked.
+        f.Npc.KI = 100f;
+        f.Npc.ChangeState(f.Npc.ultimateMoveState);
         f.Player.currentState.ReloadState(new SuperSkillReloadParam(false, true, false));
         Assert.True(f.Gui.pushBtn!.ActiveSelf);
         f.Step();
@@ -184,12 +187,33 @@ public sealed class NpcAndReactionTests
         Assert.False(f.Gui.pushBtn.ActiveSelf);
 
         // Left during slow motion, the state also restores the time scale.
+        f.Npc.ChangeState(f.Npc.idleState);
         f.Player.KI = 100f;
         f.Player.ChangeState(f.Player.ultimateMoveState);
         Assert.True(f.StepUntil(() => Time.TimeScale < 1f, 30));
         f.Player.ChangeState(f.Player.idleState);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, f.Pool.CountSpawned(TestFighters.PrepareFx));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_beam_locked_in_a_clash_whose_rival_beam_is_gone_runs_out_instead_of_holding_for_ever(bool playerBeam)
+    {
+        using var f = new FightFixture();
+        f.Step();
+        FighterControl owner = playerBeam ? f.Player : f.Npc;
+        owner.KI = 100f;
+        owner.ChangeState(playerBeam ? f.Player.ultimateMoveState : f.Npc.ultimateMoveState);
+        Assert.True(f.StepUntil(() => playerBeam ? f.Player.ultimateMoveState.isSpawnProjectile : f.Npc.ultimateMoveState.isSpawnProjectile, 300));
+        owner.currentState.ReloadState(new SuperSkillReloadParam(false, true, false));
+        if (playerBeam) Assert.True(f.Gui.pushBtn!.ActiveSelf);
+
+        // The rival is not beaming (it was struck out of its beam): the lock is dropped and the state ends on time.
+        Assert.True(f.StepUntil(() => owner.stateID != StateID.UltimateMoveStateID, 300));
+        Assert.Equal(StateID.IdleStateID, owner.stateID);
+        if (playerBeam) Assert.False(f.Gui.pushBtn!.ActiveSelf);
     }
 
     [Fact]

@@ -91,8 +91,13 @@ public sealed class NpcStateTests
         Assert.True(f.StepUntil(() => beam.isSpawnProjectile, 60));
         Assert.Equal(1f, Time.TimeScale);
 
+        // The player answers with a beam of its own and the two lock.
+        f.Player.KI = 100f;
+        f.Player.ChangeState(f.Player.ultimateMoveState);
         beam.ReloadState(new SuperSkillReloadParam(false, true, false));
         Assert.False(f.Gui.pushBtn!.ActiveSelf);
+        f.Player.currentState.ReloadState(new SuperSkillReloadParam(false, true, false));
+        Assert.True(f.StepUntil(() => f.Player.ultimateMoveState.isSpawnProjectile, 300));
         var skill = (TestBeam)beam.superSkill!;
         // Two seconds of clash: a push at least every 0.4 s and a frame, with no input at all.
         f.Step(120);
@@ -100,6 +105,7 @@ public sealed class NpcStateTests
         Assert.Same(beam, npc.currentState);
 
         beam.ReloadState(new SuperSkillReloadParam(true, false, false));
+        f.Player.ChangeState(f.Player.idleState);
         Assert.Same(npc.idleState, npc.currentState);
         Assert.False(npc.canBeDashAtk);
         Assert.Equal(TaskIndex.None, f.Ai().currentTask);

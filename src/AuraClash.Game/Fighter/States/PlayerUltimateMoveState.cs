@@ -59,6 +59,8 @@ public sealed class PlayerUltimateMoveState(PlayerControl parent) : UltimateMove
 
     protected override void OnClashStarted() => InGameGUI.I?.pushBtn?.SetActive(true);
 
+    protected override void OnClashEnded() => InGameGUI.I?.pushBtn?.SetActive(false);
+
     public override void ExitState()
     {
         Time.TimeScale = 1f;

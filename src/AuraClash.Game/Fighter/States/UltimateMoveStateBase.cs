@@ -128,6 +128,13 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
 
     public override void CheckNextState()
     {
+        // A clash whose rival beam is gone (its owner was struck or left) is over: this beam runs out like any other
+        // instead of waiting for ever for a report that may never come.
+        if (hitUltimateMove && _parent._oppenent is { } rival && rival.stateID != StateID.UltimateMoveStateID)
+        {
+            hitUltimateMove = false;
+            OnClashEnded();
+        }
         if (!hitUltimateMove && _runStateTime > stateData.endTime) _parent.ChangeState(_parent.Idle);
     }
 
@@ -155,4 +162,7 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
     protected abstract void UpdateClash();
 
     protected virtual void OnClashStarted() { }
+
+    /// <summary>The rival beam vanished in the middle of a clash.</summary>
+    protected virtual void OnClashEnded() { }
 }
