@@ -85,7 +85,8 @@ public abstract class FighterControl : BaseCharacter
         if (!string.Equals(previousPowerData.animatorController, currentPowerData.animatorController, StringComparison.Ordinal))
             ChangeAnimationController(currentPowerData.animatorController);
         maxKI = currentPowerData.maxKI;
-        AfterMaxKiRaised();
+        // Written again unchanged so the KI bar measures against the new maximum at once.
+        KI = KI;
         float f = HpFactor;
         maxHP = (int)(currentPowerData.maxHP * f);
         HP = maxHP + HP - (int)(previousPowerData.maxHP * f);
@@ -93,9 +94,6 @@ public abstract class FighterControl : BaseCharacter
         LoadStateData();
         if (!audioHandle.isMute) audioHandle.LoadAudio(currentPowerData.soundData);
     }
-
-    /// <summary>Hook right after a level-up set the new KI maximum.</summary>
-    protected virtual void AfterMaxKiRaised() { }
 
     /// <summary>Shows the skin of a level at once.</summary>
     public void ChangeAnimationController(string animatorController) => animator.ChangeSkin(animatorController);

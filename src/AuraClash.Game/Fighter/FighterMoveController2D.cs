@@ -82,47 +82,35 @@ public sealed class FighterMoveController2D : Behaviour
 
     private Vector2 Clamp(Vector2 delta)
     {
-        if (delta.X != 0f) delta.X = ClampHorizontal(delta.X);
-        if (delta.Y != 0f) delta.Y = ClampVertical(delta.Y);
+        if (delta.X != 0f)
+        {
+            var map = Map;
+            delta.X = ClampAxis(delta.X, _mTrans.Position.X, HalfBody.X, map.left, map.right);
+        }
+        if (delta.Y != 0f)
+        {
+            var map = Map;
+            delta.Y = ClampAxis(delta.Y, _mTrans.Position.Y, HalfBody.Y, map.ground, map.sky);
+        }
         return delta;
     }
 
     private Vector2 HalfBody => (bodyBoxCollider?.Size ?? Vector2.Zero) / 2f;
 
-    private float ClampHorizontal(float dx)
+    /// <summary>A step along one axis, shortened so the body's leading edge stops at the border it moves towards.</summary>
+    private static float ClampAxis(float step, float centre, float halfBody, float low, float high)
     {
-        var map = Map;
-        float h = HalfBody.X;
-        float x = _mTrans.Position.X;
-        if (dx <= 0f)
+        if (step <= 0f)
         {
-            float edge = x - h;
-            if (edge + dx < map.left) dx = map.left - edge;
+            float edge = centre - halfBody;
+            if (edge + step < low) step = low - edge;
         }
         else
         {
-            float edge = x + h;
-            if (edge + dx > map.right) dx = map.right - edge;
+            float edge = centre + halfBody;
+            if (edge + step > high) step = high - edge;
         }
-        return dx;
-    }
-
-    private float ClampVertical(float dy)
-    {
-        var map = Map;
-        float h = HalfBody.Y;
-        float y = _mTrans.Position.Y;
-        if (dy <= 0f)
-        {
-            float edge = y - h;
-            if (edge + dy < map.ground) dy = map.ground - edge;
-        }
-        else
-        {
-            float edge = y + h;
-            if (edge + dy > map.sky) dy = map.sky - edge;
-        }
-        return dy;
+        return step;
     }
 
     private Vector2 StopAtOpponent(Vector2 delta)

@@ -85,9 +85,6 @@ public sealed class NpcControl : FighterControl
         LoadStateData();
     }
 
-    /// <summary>The KI display follows the new maximum.</summary>
-    protected override void AfterMaxKiRaised() => KI = KI;
-
     protected override void Update()
     {
         // A paused game is frozen: the AI must not pick moves (and pay for them, and sound them) meanwhile. Alerts

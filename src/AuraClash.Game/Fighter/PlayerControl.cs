@@ -91,9 +91,6 @@ public sealed class PlayerControl : FighterControl
         LoadStateData();
     }
 
-    /// <summary>The KI bar shows the KI against the new maximum straight after a transformation.</summary>
-    protected override void AfterMaxKiRaised() => KI = KI;
-
     protected override void Update()
     {
         // Under the pause screen the fight is frozen: presses must not start moves or spend KI meanwhile.

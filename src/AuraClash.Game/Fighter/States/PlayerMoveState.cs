@@ -13,15 +13,8 @@ public sealed class PlayerMoveState(PlayerControl parent) : MoveStateBase<Player
     {
         var input = _parent.inputCtr;
         var p = _parent;
-        if (input.blockHold) p.ChangeState(p.blockState);
-        else if (input.charge) p.ChangeState(p.chargeEnergyState);
-        else if (input.ki)
-        {
-            if (p.normalMoveState.CanEnterState()) p.ChangeState(p.normalMoveState);
-        }
-        else if (input.tavi && p.ultimateMoveState.CanEnterState()) p.ChangeState(p.ultimateMoveState);
-        else if (input.attack) p.ChangeState(p.atkComboState[0]!);
-        else if (input.teleport)
+        if (PlayerActionPresses.Answer(p)) return;
+        if (input.teleport)
         {
             if (p.dashState.CanEnterState()) p.ChangeState(p.dashState);
         }
