@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.UI;
 using Raylib_cs;
-using RaylibColor = Raylib_cs.Color;
 
 namespace AuraClash.Desktop.Backend;
 
@@ -151,49 +150,57 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
     /// <summary>
-    /// Draws one line with its top-left at a window pixel, <paramref name="pixelSize"/> tall: one run of quads on the
-    /// atlas for the whole line (each glyph on whole pixels, so small text stays sharp).
+    /// Adds one line to the batch with its top-left at a window pixel, <paramref name="pixelSize"/> tall: two
+    /// triangles per glyph on the atlas. Upright text sits on whole pixels, so small text stays sharp; turned text
+    /// keeps its exact pen positions and turns about its top-left.
     /// </summary>
-    public void Draw(string text, Vector2 position, float pixelSize, float rotationDegrees, RaylibColor color)
+    public void Draw(VertexBatch batch, string text, Vector2 position, float pixelSize, float rotationDegrees, uint rgba)
     {
         int atlas = Pick(pixelSize);
         var font = _fonts[atlas];
-        if (rotationDegrees != 0f)
-        {
-            Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, pixelSize, Spacing(pixelSize), color);
-            return;
-        }
         var glyphs = _glyphs[atlas];
         float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize);
         float texWidth = font.Texture.Width, texHeight = font.Texture.Height;
-        float x = position.X, y = MathF.Round(position.Y);
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        // As for triangles: the texture on both sides of Begin leaves one draw with the right mode and atlas.
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        bool turned = rotationDegrees != 0f;
+        float angle = rotationDegrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        float x = turned ? 0f : position.X, y = turned ? 0f : MathF.Round(position.Y);
+        var quads = batch.Add(font.Texture.Id, 6 * text.Length);
+        int used = 0;
         foreach (char c in text)
         {
             var g = glyphs[c];
             if (c != ' ')
             {
-                float left = MathF.Round(x) + g.OffsetX * scale, top = y + g.OffsetY * scale;
+                float left = (turned ? x : MathF.Round(x)) + g.OffsetX * scale, top = y + g.OffsetY * scale;
                 float right = left + g.Width * scale, bottom = top + g.Height * scale;
                 float u0 = g.X / texWidth, v0 = g.Y / texHeight, u1 = (g.X + g.Width) / texWidth, v1 = (g.Y + g.Height) / texHeight;
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(left, top);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(left, bottom);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(right, bottom);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(right, top);
+                var tl = new Vector2(left, top);
+                var bl = new Vector2(left, bottom);
+                var br = new Vector2(right, bottom);
+                var tr = new Vector2(right, top);
+                if (turned)
+                {
+                    tl = Turn(tl, position, cos, sin);
+                    bl = Turn(bl, position, cos, sin);
+                    br = Turn(br, position, cos, sin);
+                    tr = Turn(tr, position, cos, sin);
+                }
+                // The quad split along the same diagonal GL uses for quads: top-left to bottom-right.
+                quads[used++].Set(tl.X, tl.Y, u0, v0, rgba);
+                quads[used++].Set(bl.X, bl.Y, u0, v1, rgba);
+                quads[used++].Set(br.X, br.Y, u1, v1, rgba);
+                quads[used++].Set(tl.X, tl.Y, u0, v0, rgba);
+                quads[used++].Set(br.X, br.Y, u1, v1, rgba);
+                quads[used++].Set(tr.X, tr.Y, u1, v0, rgba);
             }
             x += g.Advance * scale + spacing;
         }
-        Rlgl.End();
+        batch.Trim(quads.Length - used);
     }
+
+    private static Vector2 Turn(Vector2 p, Vector2 pivot, float cos, float sin) =>
+        new(pivot.X + p.X * cos - p.Y * sin, pivot.Y + p.X * sin + p.Y * cos);
 
     private int Pick(float pixelSize)
     {

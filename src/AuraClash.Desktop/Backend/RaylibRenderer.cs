@@ -13,14 +13,12 @@ namespace AuraClash.Desktop.Backend;
 /// <summary>
 /// Executes the engine's draw list with Raylib inside the 16:9 picture, centred with bars around it: the world
 /// through the camera, ordered by sorting layer, sorting order and submission, then the canvas on top in
-/// submission order, with clipping, additive blending and a grey-scale shader. Textures are uploaded once and
-/// again only when their version changes, and freed when released. Needs the window's thread.
+/// submission order, with clipping, additive blending and a grey-scale shader. Vertices are mapped to window
+/// pixels into our own batch, drawn whenever the blend mode, shader or clip changes. Textures are uploaded once
+/// and again only when their version changes, and freed when released. Needs the window's thread.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    // Vertices handed to Raylib per batch check; a multiple of 3 well inside its batch buffer.
-    private const int ChunkVertices = 3 * 1024;
-
     private const string GrayscaleFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -39,7 +37,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<int, UploadedTexture> _textures = new();
     private readonly List<int> _released = new();
     private readonly List<Engine.Rendering.Rect> _clips = new();
+    private readonly VertexBatch _batch = new();
     private readonly Log? _log;
+    private readonly Shader _default;
     private readonly Shader _grayscale;
     private readonly bool _hasGrayscale;
     private RaylibBlend _blend = RaylibBlend.Alpha;
@@ -64,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         _log = log;
         Font = log != null ? RaylibFont.Load(log) : RaylibFont.Load(new Log());
+        _default = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
         _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
         if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
@@ -75,7 +76,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds.</summary>
     public double LastDrawMs { get; private set; }
 
-    /// <summary>The part of <see cref="LastDrawMs"/> spent in the GL driver drawing Raylib's batches (the rest is ours: converting and submitting).</summary>
+    /// <summary>The part of <see cref="LastDrawMs"/> spent in the GL driver drawing the batches (the rest is ours: converting and submitting).</summary>
     public double LastFlushMs { get; private set; }
 
     public double MeanDrawMs => _timedFrames == 0 ? 0 : _totalMs / _timedFrames;
@@ -89,9 +90,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _flushTicks = 0;
         Raylib.ClearBackground(RaylibColor.Black);
         if (width <= 0 || height <= 0) return;
+        Rlgl.DrawRenderBatchActive(); // whatever Raylib holds goes first
+        _batch.BeginFrame();
         _viewport = new Viewport(width, height);
         var picture = _viewport.PixelRect;
-        Raylib.DrawRectangle((int)picture.X, (int)picture.Y, (int)picture.Width, (int)picture.Height, ToRaylib(list.ClearColor));
+        AddBackground(picture, list.ClearColor);
         Rlgl.DisableBackfaceCulling(); // shapes arrive in either winding
         if (list.Order.Length != list.CommandCount) list.Sort();
 
@@ -152,12 +155,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws what Raylib has batched so far; timed apart, as that is the driver's work, not ours.</summary>
+    /// <summary>Draws what is batched so far; timed apart, as that is the driver's work, not ours.</summary>
     private void Flush()
     {
+        if (_batch.IsEmpty) return;
         long start = Stopwatch.GetTimestamp();
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush(_material == MaterialKind.Grayscale ? _grayscale : _default);
         _flushTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    private void AddBackground(Engine.Rendering.Rect picture, EngineColor color)
+    {
+        float left = (int)picture.X, top = (int)picture.Y, right = left + (int)picture.Width, bottom = top + (int)picture.Height;
+        uint rgba = Pack(color);
+        var v = _batch.Add(Rlgl.GetTextureIdDefault(), 6);
+        v[0].Set(left, top, 0f, 0f, rgba);
+        v[1].Set(left, bottom, 0f, 1f, rgba);
+        v[2].Set(right, bottom, 1f, 1f, rgba);
+        v[3].Set(left, top, 0f, 0f, rgba);
+        v[4].Set(right, bottom, 1f, 1f, rgba);
+        v[5].Set(right, top, 1f, 0f, rgba);
     }
 
     private void Scissor(Engine.Rendering.Rect pixels)
@@ -182,54 +199,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping, bool greyColours)
     {
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture, named, since 0 keeps whatever was bound last
-        int end = command.VertexStart + command.VertexCount;
-        for (int start = command.VertexStart; start < end; start += ChunkVertices)
+        if (command.VertexCount == 0) return;
+        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture
+        var source = vertices.Slice(command.VertexStart, command.VertexCount);
+        var target = _batch.Add(texture, source.Length);
+        // Most shapes are one colour: convert it only when it changes.
+        var lastColor = source[0].Color;
+        uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
+        for (int i = 0; i < source.Length; i++)
         {
-            int stop = Math.Min(end, start + ChunkVertices);
-            Rlgl.CheckRenderBatchLimit(stop - start);
-            // Raylib's batch: a texture change opens a draw whose mode is stale, and a mode change resets the
-            // texture; setting it on both sides of Begin leaves one draw with both right.
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(texture);
-            // Raylib keeps the current colour and texture coordinate for every vertex after it: send them only
-            // when they change (most shapes are one colour and untextured).
-            var lastColor = vertices[start].Color;
-            var lastUv = vertices[start].Uv;
-            SendColor(greyColours ? Grey(lastColor) : lastColor);
-            Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
-            for (int i = start; i < stop; i++)
+            ref readonly var v = ref source[i];
+            if (v.Color != lastColor)
             {
-                ref readonly var v = ref vertices[i];
-                if (v.Color != lastColor)
-                {
-                    lastColor = v.Color;
-                    SendColor(greyColours ? Grey(lastColor) : lastColor);
-                }
-                if (v.Uv != lastUv)
-                {
-                    lastUv = v.Uv;
-                    Rlgl.TexCoord2f(lastUv.X, lastUv.Y);
-                }
-                var p = mapping.ToScreen(v.Position);
-                Rlgl.Vertex2f(p.X, p.Y);
+                lastColor = v.Color;
+                rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
             }
-            Rlgl.End();
+            target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale, v.Uv.X, v.Uv.Y, rgba);
         }
-    }
-
-    private static void SendColor(EngineColor color)
-    {
-        var c = ToRaylib(color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }
 
     private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
-        Font.Draw(command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, ToRaylib(greyColours ? Grey(command.Color) : command.Color));
+        Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
 
     private static EngineColor Grey(EngineColor c)
@@ -301,12 +294,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (!_hasGrayscale || material == _material) return;
         Flush(); // a new shader draws the batch
-        if (material == MaterialKind.Grayscale) Raylib.BeginShaderMode(_grayscale);
-        else Raylib.EndShaderMode();
         _material = material;
     }
 
-    private static RaylibColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    /// <summary>A colour as GL reads four bytes from memory: red first.</summary>
+    private static uint Pack(EngineColor c) =>
+        ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
@@ -318,6 +311,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
         if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
+        _batch.Dispose();
         Font.Dispose();
     }
 }
