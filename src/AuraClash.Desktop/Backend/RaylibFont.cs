@@ -71,6 +71,29 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         Name = name;
         _metricsFont = fonts[^1];
         for (int c = 0; c < 256; c++) _advance[c] = _glyphs[^1][(char)c].Advance;
+        foreach (var f in fonts)
+            if (HasWhiteCorner(f.Texture)) WhiteTexels.Add((f.Texture.Id, (f.Texture.Width - 1.5f) / f.Texture.Width, (f.Texture.Height - 1.5f) / f.Texture.Height));
+    }
+
+    /// <summary>Atlases with an opaque white texel (at its texture coordinate), which plain shapes can be drawn with.</summary>
+    public List<(uint Texture, float U, float V)> WhiteTexels { get; } = new();
+
+    /// <summary>Whether the atlas keeps a 3×3 opaque white block in its bottom-right corner, as generated atlases do.</summary>
+    private static bool HasWhiteCorner(Texture2D texture)
+    {
+        if (texture.Width < 3 || texture.Height < 3) return false;
+        var image = Raylib.LoadImageFromTexture(texture);
+        bool white = image.Width == texture.Width && image.Height == texture.Height;
+        for (int y = texture.Height - 3; white && y < texture.Height; y++)
+        {
+            for (int x = texture.Width - 3; white && x < texture.Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
+        }
+        Raylib.UnloadImage(image);
+        return white;
     }
 
     public string Name { get; }

@@ -67,6 +67,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _default = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
         _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
+        foreach (var (texture, u, v) in Font.WhiteTexels) _batch.ShareWhiteTexel(texture, u, v);
         if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
     }
 
@@ -200,9 +201,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices, ScreenMapping mapping, bool greyColours)
     {
         if (command.VertexCount == 0) return;
-        uint texture = command.Texture != null ? TextureFor(command.Texture) : Rlgl.GetTextureIdDefault(); // plain colour: the white texture
         var source = vertices.Slice(command.VertexStart, command.VertexCount);
-        var target = _batch.Add(texture, source.Length);
+        // Plain colour samples one white texel: any texture that has one does, so it may share the open run.
+        bool plain = command.Texture == null;
+        float whiteU = 0f, whiteV = 0f;
+        var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV) : _batch.Add(TextureFor(command.Texture!), source.Length);
         // Most shapes are one colour: convert it only when it changes.
         var lastColor = source[0].Color;
         uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
@@ -214,7 +217,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 lastColor = v.Color;
                 rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
             }
-            target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale, v.Uv.X, v.Uv.Y, rgba);
+            target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale,
+                plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, rgba);
         }
     }
 

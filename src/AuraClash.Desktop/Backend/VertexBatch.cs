@@ -17,6 +17,8 @@ public sealed unsafe class VertexBatch : IDisposable
 
     private BatchVertex[] _vertices = new BatchVertex[16 * 1024];
     private Run[] _runs = new Run[256];
+    private readonly List<(uint Texture, float U, float V)> _whiteTexels = new();
+    private readonly uint _plainTexture = Rlgl.GetTextureIdDefault();
     private int _vertexCount;
     private int _runCount;
     private int _uploaded; // vertices of this frame already on the GPU (drawn by an earlier flush)
@@ -82,6 +84,30 @@ public sealed unsafe class VertexBatch : IDisposable
         var span = _vertices.AsSpan(_vertexCount, count);
         _vertexCount += count;
         return span;
+    }
+
+    /// <summary>Tells that a texture holds an opaque white texel at (u, v), so plain shapes may be drawn with it.</summary>
+    public void ShareWhiteTexel(uint texture, float u, float v) => _whiteTexels.Add((texture, u, v));
+
+    /// <summary>
+    /// Room for plain-coloured vertices: they join the open run when its texture has a white texel (text and the
+    /// panels around it then draw as one run), or else use the white texture. Every vertex takes the returned
+    /// texture coordinate.
+    /// </summary>
+    public Span<BatchVertex> AddPlain(int count, out float u, out float v)
+    {
+        if (_runCount > 0)
+        {
+            uint open = _runs[_runCount - 1].Texture;
+            foreach (var white in _whiteTexels)
+            {
+                if (white.Texture != open) continue;
+                (u, v) = (white.U, white.V);
+                return Add(open, count);
+            }
+        }
+        (u, v) = (0.5f, 0.5f);
+        return Add(_plainTexture, count);
     }
 
     /// <summary>Gives back the unused end of the last <see cref="Add"/> (glyphs that turned out blank).</summary>
