@@ -120,6 +120,35 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         AssertPixel(again, canvas.ToScreen(new Vector2(50, 50)), 0, 0, 255);
     }
 
+    [WindowFact]
+    public void The_renderer_greys_textures_clips_and_keeps_plain_colours_exact_after_text()
+    {
+        var list = new DrawList { ClearColor = EngineColor.Black };
+        var red = new Texture2D(2, 2, "red");
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++) red.SetPixel(x, y, EngineColor.Red);
+        red.Apply();
+        Square(list, DrawState.Canvas().WithTexture(red) with { Material = MaterialKind.Grayscale }, new Vector2(0, 0), 100, EngineColor.White);
+        // Text, then a plain panel drawn in the same batch as the glyphs: its colour must come through untouched.
+        list.AddText(DrawState.Canvas(), "PANEL", new Vector2(300, 200), 40, EngineColor.White);
+        Square(list, DrawState.Canvas(), new Vector2(300, 300), 100, new EngineColor(40 / 255f, 200 / 255f, 120 / 255f));
+        list.AddText(DrawState.Canvas(), "GREY", new Vector2(500, 200), 40, EngineColor.White);
+        Square(list, DrawState.Canvas() with { Material = MaterialKind.Grayscale }, new Vector2(500, 300), 100, EngineColor.Red);
+        // A square twice the size of the clip around it shows only inside the clip.
+        list.PushClip(new Rect(800, 300, 100, 100));
+        Square(list, DrawState.Canvas(), new Vector2(750, 250), 200, EngineColor.Blue);
+        list.PopClip();
+
+        var (image, _, canvas) = Render(list);
+
+        AssertPixel(image, canvas.ToScreen(new Vector2(50, 50)), 76, 76, 76);      // red through the grey shader
+        AssertPixel(image, canvas.ToScreen(new Vector2(350, 350)), 40, 200, 120);  // the panel's own colour
+        AssertPixel(image, canvas.ToScreen(new Vector2(550, 350)), 76, 76, 76);    // plain red, greyed
+        AssertPixel(image, canvas.ToScreen(new Vector2(850, 350)), 0, 0, 255);     // inside the clip
+        AssertPixel(image, canvas.ToScreen(new Vector2(775, 275)), 0, 0, 0);       // outside it
+        AssertPixel(image, canvas.ToScreen(new Vector2(925, 425)), 0, 0, 0);
+    }
+
     private (PngImage Image, ScreenMapping World, ScreenMapping Canvas) Render(DrawList list)
     {
         var path = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
