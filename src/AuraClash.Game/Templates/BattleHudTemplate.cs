@@ -192,9 +192,13 @@ public static class BattleHudTemplate
 
     // ---- The touch panel ----
 
+    private const float TouchPanelAlpha = 0.72f;
+
     private static RectTransform BuildTouchPanel(RectTransform parent, InGameGUI gui)
     {
         var panel = UIStyle.Stretched("TouchControls", parent);
+        // See-through, so a fighter flying in the corner stays visible behind the buttons.
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = TouchPanelAlpha;
         var note = panel.GameObject.AddComponent<InputNote>();
 
         BuildPad(panel);
