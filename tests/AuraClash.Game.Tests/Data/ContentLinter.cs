@@ -530,7 +530,7 @@ internal sealed class ContentLinter
         foreach (var group in Enum.GetValues<GameDifficult>())
         {
             session.gameDifficult = group;
-            var rows = _ai.GetAiLevel((int)group).Select(r => r.id).ToList();
+            var rows = _ai!.GetAiLevel((int)group).Select(r => r.id).ToList(); // AiPicks runs only once the table loaded
             if (rows.Count == 0) continue;
             int previousChoice = -1;
             foreach (var chosen in Enum.GetValues<GameDifficult>())

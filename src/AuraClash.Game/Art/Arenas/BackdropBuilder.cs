@@ -98,6 +98,23 @@ public sealed class BackdropBuilder
         return Sort(renderer);
     }
 
+    /// <summary>A star field on its own layer: three baked twinkling layers spanning the backdrop's width.</summary>
+    public void TwinklingStars(float depth, in StarField field)
+    {
+        const int Layers = 3;
+        var sky = Layer("Stars", depth);
+        for (int i = 0; i < Layers; i++)
+        {
+            var stars = new ShapeBaker();
+            Paint.Stars(stars, -400f, 400f, field.YLow, field.YHigh, field.Count, field.Color, field.Seed + (ulong)i * field.SeedStep);
+            var twinkle = Shapes(sky, stars, BlendMode.Additive).GameObject.AddComponent<Twinkle>();
+            twinkle.low = field.Low;
+            twinkle.rate = field.Rate + i * field.RateStep;
+            twinkle.phase = i / (float)Layers;
+            twinkle.flicker = field.Flicker;
+        }
+    }
+
     /// <summary>An emitter of drifting motes (embers, snow, spray) on the layer, simulated in the layer's space.</summary>
     public ParticleSystem Particles(GameObject layer, Vector2 at, int max, Action<ParticleSystem> setup)
     {

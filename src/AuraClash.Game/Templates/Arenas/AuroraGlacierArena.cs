@@ -19,14 +19,7 @@ internal static class AuroraGlacierArena
         k.Sky(0.85f,
             new(g - 10f, Hex("#4f8ea6")), new(g + 50f, Hex("#1e4a68")), new(g + 150f, Hex("#0c2140")), new(g + 260f, Hex("#060f24")), new(g + 360f, Hex("#030712")));
 
-        var night = k.Layer("Stars", 0.96f);
-        for (int i = 0; i < 3; i++)
-        {
-            var stars = new ShapeBaker();
-            Stars(stars, -400f, 400f, g + 60f, g + 340f, 55, Hex("#e6f4ff", 0.85f), (ulong)(91 + i * 7));
-            var twinkle = k.Shapes(night, stars, BlendMode.Additive).GameObject.AddComponent<Twinkle>();
-            twinkle.low = 0.25f; twinkle.rate = 0.4f + i * 0.21f; twinkle.phase = i / 3f; twinkle.flicker = 0.3f;
-        }
+        k.TwinklingStars(0.96f, new StarField(g + 60f, g + 340f, 55, Hex("#e6f4ff", 0.85f), Seed: 91, SeedStep: 7, Low: 0.25f, Rate: 0.4f, RateStep: 0.21f, Flicker: 0.3f));
 
         // The curtains hang from the top of the view with their bright hems over the peaks, and wave slowly.
         var aurora = k.Layer("Aurora", 0.9f, 0.8f);

@@ -19,14 +19,7 @@ internal static class MoonlitRuinArena
         k.Sky(0.85f,
             new(g - 10f, Hex("#5b6f99")), new(g + 60f, Hex("#2c3e68")), new(g + 170f, Hex("#16224a")), new(g + 280f, Hex("#0b1230")), new(g + 360f, Hex("#060a1c")));
 
-        var night = k.Layer("Stars", 0.96f);
-        for (int i = 0; i < 3; i++)
-        {
-            var stars = new ShapeBaker();
-            Stars(stars, -400f, 400f, g + 50f, g + 340f, 70, Hex("#dfe8ff", 0.9f), (ulong)(81 + i));
-            var twinkle = k.Shapes(night, stars, BlendMode.Additive).GameObject.AddComponent<Twinkle>();
-            twinkle.low = 0.3f; twinkle.rate = 0.35f + i * 0.17f; twinkle.phase = i / 3f; twinkle.flicker = 0.3f;
-        }
+        k.TwinklingStars(0.96f, new StarField(g + 50f, g + 340f, 70, Hex("#dfe8ff", 0.9f), Seed: 81, SeedStep: 1, Low: 0.3f, Rate: 0.35f, RateStep: 0.17f, Flicker: 0.3f));
 
         var moonLayer = k.Layer("Moon", 0.94f);
         var moon = new ShapeBaker();

@@ -19,14 +19,7 @@ internal static class VoidRiftArena
         k.Sky(0.85f,
             new(g - 40f, Hex("#4a1e66")), new(g + 40f, Hex("#2a1044")), new(g + 150f, Hex("#130824")), new(g + 260f, Hex("#08040f")), new(g + 360f, Hex("#030106")));
 
-        var deep = k.Layer("Stars", 0.97f);
-        for (int i = 0; i < 3; i++)
-        {
-            var stars = new ShapeBaker();
-            Stars(stars, -400f, 400f, g - 20f, g + 340f, 45, Hex("#e2c8ff", 0.75f), (ulong)(101 + i * 5));
-            var twinkle = k.Shapes(deep, stars, BlendMode.Additive).GameObject.AddComponent<Twinkle>();
-            twinkle.low = 0.2f; twinkle.rate = 0.3f + i * 0.23f; twinkle.phase = i / 3f; twinkle.flicker = 0.35f;
-        }
+        k.TwinklingStars(0.97f, new StarField(g - 20f, g + 340f, 45, Hex("#e2c8ff", 0.75f), Seed: 101, SeedStep: 5, Low: 0.2f, Rate: 0.3f, RateStep: 0.23f, Flicker: 0.35f));
 
         var nebula = k.Layer("Nebula", 0.95f);
         k.Band(nebula, ArenaTextures.CloudBand(105, 0.6f), new Vector2(0f, g + 150f), new Vector2(x1 - x0 + 400f, 110f), 2f, Hex("#8a2ab0", 0.28f), 0.002f, BlendMode.Additive);
