@@ -36,6 +36,9 @@ public abstract class BaseDialog : CachedComponent
         _group = GetComponent<CanvasGroup>();
     }
 
+    /// <summary>The button keyboard and gamepad focus starts on when the dialog comes up (its main action).</summary>
+    public virtual Engine.UI.Button? DefaultFocus => null;
+
     public virtual void Setup(DialogParams? dialogParams) { }
 
     /// <summary>Shows the dialog (again, when the one above it was closed).</summary>

@@ -16,6 +16,9 @@ public abstract class View : CachedComponent
     /// <summary>Released from memory when the view is taken down; empty slots are skipped.</summary>
     public Texture2D?[] texturesUnloadWhenDestroy = [];
 
+    /// <summary>The button keyboard and gamepad focus starts on when the screen comes in (its main action).</summary>
+    public virtual Engine.UI.Button? DefaultFocus => null;
+
     /// <summary>The screen's back action (the back key or its back button).</summary>
     public virtual void OnBack() { }
 
