@@ -199,6 +199,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
             return;
         }
 
+        GameObject.Host.Log.Info("[ViewManager] Showing " + currentViewIndex);
         Place(nextView, standByPos);
         nextView.Setup(paramSwitchView);
         _walkIn = StartRoutine(WalkInSequence());
