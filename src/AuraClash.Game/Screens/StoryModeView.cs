@@ -224,7 +224,7 @@ public sealed class StoryModeView : View
 
     public void OnSelectDifficult(int dif)
     {
-        OnChangeDifficult();
+        if (isShowSelectDif) OnChangeDifficult();
         if (dif < 0 || dif >= 4) return;
         if (DataManager.I.OnGetUnlockLevel(SelectLevelView.LevelSelected, dif) == 0)
         {

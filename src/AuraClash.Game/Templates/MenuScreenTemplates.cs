@@ -50,29 +50,29 @@ public static class MenuScreenTemplates
         SetCaptionSize(view.BTN_START, 46f);
 
         // Top corners: settings and help on the left, the Quon on the right.
-        view.tfSetting = Corner(root, "tfSetting", TopLeft, new Vector2(50f, -28f), new Vector2(330f, 70f));
-        view.BTN_SETTING = SmallButton(view.tfSetting, "BTN_SETTING", "SETTINGS", new Vector2(0f, 0.5f), new Vector2(80f, 0f), view.OnSetting);
-        view.BTN_HOW_TO_PLAY = SmallButton(view.tfSetting, "BTN_HOW_TO_PLAY", "HELP", new Vector2(0f, 0.5f), new Vector2(245f, 0f), view.OnHowToPlay);
+        view.tfSetting = Corner(root, "tfSetting", TopLeft, new Vector2(50f, -28f), new Vector2(290f, 70f));
+        view.BTN_SETTING = SmallButton(view.tfSetting, "BTN_SETTING", "SETTINGS", new Vector2(0f, 0.5f), new Vector2(70f, 0f), view.OnSetting);
+        view.BTN_HOW_TO_PLAY = SmallButton(view.tfSetting, "BTN_HOW_TO_PLAY", "HELP", new Vector2(0f, 0.5f), new Vector2(220f, 0f), view.OnHowToPlay);
         var coin = UIStyle.QuonCounter(root, TopRight, new Vector2(-130f, -60f));
         view.tfCoin = coin.GetComponent<RectTransform>();
         view.LBL_QUON = coin.LBL_QUON;
 
         // The left column: where Quon is spent and gifts are taken.
         view.tfShop = Column(root, "tfShop", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 95f);
-        view.BTN_SHOP = Tile(view.tfShop, "BTN_SHOP", "SHOP", 0, view.OnShop, out _, out _);
-        view.BTN_CASINO = Tile(view.tfShop, "BTN_CASINO", "LUCKY WHEEL", 1, view.OnCasino, out view.LBL_CASINO_TIME, out view.OBJ_CASINO_NOTE);
-        view.BTN_DAILY_LOGIN = Tile(view.tfShop, "BTN_DAILY_LOGIN", "", 2, view.OnDailyLoginReward, out view.LBL_DAILY_LOGIN_TIME, out view.OBJ_DAILY_LOGIN_NOTE);
+        view.BTN_SHOP = Tile(view.tfShop, "BTN_SHOP", "SHOP", 0, false, view.OnShop, out _, out _);
+        view.BTN_CASINO = Tile(view.tfShop, "BTN_CASINO", "LUCKY WHEEL", 1, true, view.OnCasino, out view.LBL_CASINO_TIME, out view.OBJ_CASINO_NOTE);
+        view.BTN_DAILY_LOGIN = Tile(view.tfShop, "BTN_DAILY_LOGIN", "", 2, true, view.OnDailyLoginReward, out view.LBL_DAILY_LOGIN_TIME, out view.OBJ_DAILY_LOGIN_NOTE);
         var gift = UIStyle.Placed("skeDailyLogin", view.BTN_DAILY_LOGIN.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f), new Vector2(0f, 12f));
         view.skeDailyLogin = gift.GameObject.AddComponent<GiftBoxIcon>();
-        view.NOEL_GIFT = Tile(view.tfShop, "NOEL_GIFT", "SEASON GIFT", 3, view.OnNoelGift, out _, out _);
+        view.NOEL_GIFT = Tile(view.tfShop, "NOEL_GIFT", "SEASON GIFT", 3, false, view.OnNoelGift, out _, out _);
 
         // The right column: missions and free rewards.
         view.tfFreeFighter = Column(root, "tfFreeFighter", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), -95f);
-        view.BTN_DAILY_MISSION = Tile(view.tfFreeFighter, "BTN_DAILY_MISSION", "MISSIONS", 0, view.OnDailyMission, out _, out view.OBJ_DAILY_TASK_NOTE);
-        view.BTN_FREE_QUON = Tile(view.tfFreeFighter, "BTN_FREE_QUON", "FREE QUON", 1, view.ShowOfferWall, out var videoLine, out _, Palette.VideoTop, Palette.VideoBottom, Palette.VideoLip);
+        view.BTN_DAILY_MISSION = Tile(view.tfFreeFighter, "BTN_DAILY_MISSION", "MISSIONS", 0, false, view.OnDailyMission, out _, out view.OBJ_DAILY_TASK_NOTE);
+        view.BTN_FREE_QUON = Tile(view.tfFreeFighter, "BTN_FREE_QUON", "FREE QUON", 1, true, view.ShowOfferWall, out var videoLine, out _, Palette.VideoTop, Palette.VideoBottom, Palette.VideoLip);
         videoLine!.Value = "watch a video";
-        view.BTN_GIFT_CODE = Tile(view.tfFreeFighter, "BTN_GIFT_CODE", "GIFT CODE", 2, view.OnGiftCode, out _, out _);
-        view.BTN_ACHIEVEMENT = Tile(view.tfFreeFighter, "BTN_ACHIEVEMENT", "ACHIEVEMENTS", 3, view.OnAdsAchievement, out _, out _);
+        view.BTN_GIFT_CODE = Tile(view.tfFreeFighter, "BTN_GIFT_CODE", "GIFT CODE", 2, false, view.OnGiftCode, out _, out _);
+        view.BTN_ACHIEVEMENT = Tile(view.tfFreeFighter, "BTN_ACHIEVEMENT", "ACHIEVEMENTS", 3, false, view.OnAdsAchievement, out _, out _);
 
         // Pieces of the menu that arrive with their own features: used when the game has them.
         var library = TemplateLibrary.I;
@@ -190,13 +190,13 @@ public static class MenuScreenTemplates
             string caption = maps != null && i < maps.Count ? maps[i].name : "STAGE " + (i + 1);
             pageButtons[i] = UIStyle.MakeButton(view.tfBGContent, "BTN_PAGE_" + i, caption, Centre, offset, new Vector2(pageWidth, 88f),
                 Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, () => view.OnSelectBackground(page));
-            SetCaptionSize(pageButtons[i], 26f);
+            SetCaptionSize(pageButtons[i], 24f);
             var lockRt = UIStyle.Stretched("objLockBG" + i, pageButtons[i].GetComponent<RectTransform>()!);
             var shade = lockRt.GameObject.AddComponent<Image>();
             shade.Color = new Color(0.04f, 0.05f, 0.12f, 0.62f);
             shade.CornerRadius = 34f;
             shade.RaycastTarget = false;
-            var glyph = UIStyle.Placed("Lock", lockRt, new Vector2(1f, 0.5f), new Vector2(40f, 46f), new Vector2(-34f, 0f));
+            var glyph = UIStyle.Placed("Lock", lockRt, new Vector2(1f, 1f), new Vector2(30f, 36f), new Vector2(-14f, -10f));
             glyph.GameObject.AddComponent<Battle.LockGlyph>();
             locks[i] = lockRt.GameObject;
         }
@@ -386,7 +386,7 @@ public static class MenuScreenTemplates
 
     private static Text Title(RectTransform root, string text, float size, float y)
     {
-        var rt = UIStyle.Placed("LBL_TITLE", root, new Vector2(0.5f, 1f), new Vector2(700f, size * 1.3f), new Vector2(0f, y));
+        var rt = UIStyle.Placed("LBL_TITLE", root, new Vector2(0.5f, 1f), new Vector2(580f, size * 1.3f), new Vector2(0f, y));
         var label = UIStyle.Label(rt, "LBL_TITLE", text, size, Palette.Accent);
         label.OutlineWidth = 5f;
         return label;
@@ -409,14 +409,14 @@ public static class MenuScreenTemplates
 
     private static Button SmallButton(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 offset, Action onClick)
     {
-        var button = UIStyle.MakeButton(parent, name, caption, anchor, offset, new Vector2(160f, 62f),
+        var button = UIStyle.MakeButton(parent, name, caption, anchor, offset, new Vector2(140f, 62f),
             Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Palette.SecondaryText, onClick);
         SetCaptionSize(button, 26f);
         return button;
     }
 
     /// <summary>A column tile: its caption, an optional second line and a red "!" marker in its corner.</summary>
-    private static Button Tile(RectTransform column, string name, string caption, int row, Action onClick, out Text? line, out GameObject? note,
+    private static Button Tile(RectTransform column, string name, string caption, int row, bool hasLine, Action onClick, out Text? line, out GameObject? note,
         Color? top = null, Color? bottom = null, Color? lip = null)
     {
         var offset = new Vector2(0f, -TileSize.Y / 2f - row * (TileSize.Y + 14f));
@@ -430,7 +430,12 @@ public static class MenuScreenTemplates
         var sub = UIStyle.Label(rt, "LBL_LINE", "", 22f, Palette.Accent);
         sub.RectTransform.Stretch(12f, 10f, 12f, 44f);
         line = sub;
-        if (caption.Length == 0)
+        if (!hasLine)
+        {
+            text.RectTransform.Stretch(12f, 10f, 12f, 2f);
+            sub.GameObject.SetActive(false);
+        }
+        else if (caption.Length == 0)
         {
             // A tile with a picture shows its line under the picture only.
             sub.RectTransform.Stretch(12f, 6f, 12f, 56f);
