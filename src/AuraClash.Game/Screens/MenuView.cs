@@ -63,7 +63,7 @@ public sealed class MenuView : View
     public Button? BTN_DAILY_LOGIN;
     public Button? BTN_ACHIEVEMENT;
     public Button? BTN_GIFT_CODE;
-    public Button? BTN_FREE_QUON;
+    public Button? BTN_FREE_FIGHTER;
 
     public bool dailyTaskPanelOpen;
 
@@ -202,7 +202,7 @@ public sealed class MenuView : View
         DialogManager.Show(DialogIndex.GiftCodeDialog);
     }
 
-    /// <summary>Free Quon for a video; without one ready the player is told to come back.</summary>
+    /// <summary>A video towards the fighters unlocked by videos; without one ready the player is told to come back.</summary>
     public void ShowOfferWall()
     {
         var ads = AdsManager.Instance;
@@ -214,7 +214,9 @@ public sealed class MenuView : View
         ads.ShowRewardBasedVideo(completed =>
         {
             if (!completed) return;
-            DataManager.I.ViewRewaredAds();
+            var data = DataManager.I;
+            data.ViewRewaredAds();
+            data.SaveGameData();
             Refresh();
         });
     }

@@ -69,7 +69,7 @@ public static class MenuScreenTemplates
         // The right column: missions and free rewards.
         view.tfFreeFighter = Column(root, "tfFreeFighter", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), -95f);
         view.BTN_DAILY_MISSION = Tile(view.tfFreeFighter, "BTN_DAILY_MISSION", "MISSIONS", 0, false, view.OnDailyMission, out _, out view.OBJ_DAILY_TASK_NOTE);
-        view.BTN_FREE_QUON = Tile(view.tfFreeFighter, "BTN_FREE_QUON", "FREE QUON", 1, true, view.ShowOfferWall, out var videoLine, out _, Palette.VideoTop, Palette.VideoBottom, Palette.VideoLip);
+        view.BTN_FREE_FIGHTER = Tile(view.tfFreeFighter, "BTN_FREE_FIGHTER", "FREE FIGHTER", 1, true, view.ShowOfferWall, out var videoLine, out _, Palette.VideoTop, Palette.VideoBottom, Palette.VideoLip);
         videoLine!.Value = "watch a video";
         view.BTN_GIFT_CODE = Tile(view.tfFreeFighter, "BTN_GIFT_CODE", "GIFT CODE", 2, false, view.OnGiftCode, out _, out _);
         view.BTN_ACHIEVEMENT = Tile(view.tfFreeFighter, "BTN_ACHIEVEMENT", "ACHIEVEMENTS", 3, false, view.OnAdsAchievement, out _, out _);
