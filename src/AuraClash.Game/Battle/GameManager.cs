@@ -32,7 +32,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public int totalBonus;
     public GameMode gameMode;
 
-    /// <summary>The AI table group used for every opponent and the reward key; set with the session object.</summary>
+    /// <summary>The AI table group used for every opponent and the reward key: the player's difficulty, from the profile and the menus.</summary>
     public GameDifficult gameDifficult;
     /// <summary>The screen the menu scene opens with.</summary>
     public ViewIndex defaultViewIndex = ViewIndex.MenuView;
@@ -68,9 +68,13 @@ public sealed class GameManager : SingletonComponent<GameManager>
         base.OnDestroy();
     }
 
-    /// <summary>Readies the session once the tables are in: the menus will open on the main menu, <paramref name="callback"/> runs, then the rank groups are built.</summary>
+    /// <summary>
+    /// Readies the session once the tables and the profile are in: the player's saved difficulty, the menus will open
+    /// on the main menu, <paramref name="callback"/> runs, then the rank groups are built.
+    /// </summary>
     public void Init(Action? callback)
     {
+        gameDifficult = DataManager.I.saveData.gameDifficult;
         defaultViewIndex = ViewIndex.MenuView;
         callback?.Invoke();
         BuildRankGroup();

@@ -75,10 +75,10 @@ public sealed class MenuView : View
     public override void Setup(ViewParams? viewParams)
     {
         bool notched = ThisPlatform.IsIphoneX;
-        SetX(tfShop, notched ? 150f : 95f);
-        SetX(tfSetting, notched ? 90f : 50f);
-        SetX(tfFreeFighter, notched ? -150f : -95f);
-        SetX(tfCoin, notched ? -190f : -130f);
+        ScreenLayout.SetAnchoredX(tfShop, notched ? 150f : 95f);
+        ScreenLayout.SetAnchoredX(tfSetting, notched ? 90f : 50f);
+        ScreenLayout.SetAnchoredX(tfFreeFighter, notched ? -150f : -95f);
+        ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
 
         DataManager.I.CheckResetNewDay();
         CheckCasino();
@@ -309,10 +309,5 @@ public sealed class MenuView : View
             if (!progress.isClaimed && progress.number >= mission.target) return true;
         }
         return false;
-    }
-
-    private static void SetX(RectTransform? rt, float x)
-    {
-        if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
     }
 }

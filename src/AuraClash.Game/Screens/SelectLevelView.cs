@@ -76,8 +76,8 @@ public sealed class SelectLevelView : View
         else
         {
             if (tfBGContent != null) tfBGContent.Transform.LocalScale = Vector3.One;
-            SetX(tfButtonBack, notched ? 100f : 54f);
-            SetX(tfCoin, notched ? -190f : -130f);
+            ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 100f : 54f);
+            ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
         }
         if (LBL_QUON != null) LBL_QUON.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
 
@@ -173,11 +173,6 @@ public sealed class SelectLevelView : View
     {
         AudioManager.I.PlaySound(MenuSoundIndex.BACK);
         GlobalGUI.I.loadUIView.StartoadView(static () => ViewManager.SwitchView(ViewIndex.SelectModeView));
-    }
-
-    private static void SetX(RectTransform? rt, float x)
-    {
-        if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
     }
 
     /// <summary>Kept per running game, so one game's choice never leaks into another.</summary>

@@ -51,8 +51,8 @@ public sealed class SelectModeView : View
         else
         {
             if (tfContent != null) tfContent.Transform.LocalScale = Vector3.One;
-            SetX(tfButtonBack, notched ? 100f : 54f);
-            SetX(tfCoin, notched ? -190f : -130f);
+            ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 100f : 54f);
+            ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
         }
         if (LBL_QUON != null) LBL_QUON.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
         currentDifficult = DataManager.I.saveData.gameDifficult;
@@ -139,10 +139,5 @@ public sealed class SelectModeView : View
     {
         AudioManager.I.PlaySound(MenuSoundIndex.BACK);
         GlobalGUI.I.loadUIView.StartoadView(static () => ViewManager.BackEmptyWithView(ViewIndex.MenuView, null, null));
-    }
-
-    private static void SetX(RectTransform? rt, float x)
-    {
-        if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
     }
 }

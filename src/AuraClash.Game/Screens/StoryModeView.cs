@@ -66,8 +66,8 @@ public sealed class StoryModeView : View
     public override void Setup(ViewParams? viewParams)
     {
         bool notched = ThisPlatform.IsIphoneX;
-        SetX(tfButtonBack, notched ? 96f : 54f);
-        SetX(tfCoin, notched ? -190f : -130f);
+        ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 96f : 54f);
+        ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
         if (_difColors.Length != txtDifs.Length)
         {
             _difColors = new Color[txtDifs.Length];
@@ -264,10 +264,5 @@ public sealed class StoryModeView : View
     {
         AudioManager.I.PlaySound(MenuSoundIndex.BACK);
         GlobalGUI.I.loadUIView.StartoadView(static () => ViewManager.SwitchView(ViewIndex.SelectLevelView));
-    }
-
-    private static void SetX(RectTransform? rt, float x)
-    {
-        if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
     }
 }

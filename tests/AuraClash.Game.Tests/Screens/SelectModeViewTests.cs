@@ -38,6 +38,14 @@ public sealed class SelectModeViewTests : IDisposable
     }
 
     [Fact]
+    public void A_started_session_takes_the_saved_difficulty_before_any_menu_is_opened()
+    {
+        DataManager.I.saveData.gameDifficult = GameDifficult.HARD;
+        GameManager.I.Init(null);
+        Assert.Equal(GameDifficult.HARD, GameManager.I.gameDifficult);
+    }
+
+    [Fact]
     public void The_mode_shows_its_name_and_rule_for_the_difficulty_and_only_its_highlight()
     {
         var view = MenuScreenTemplates.SelectModeView().GetComponent<SelectModeView>()!;
