@@ -109,10 +109,17 @@ public static class MenuScreenTemplates
         {
             int mode = i;
             var offset = new Vector2(-390f + 260f * i, 78f);
-            var glow = UIStyle.Placed("imgActive" + i, view.tfContent, Centre, new Vector2(280f, 280f), offset);
-            var ring = glow.GameObject.AddComponent<GlowBurst>();
-            ring.Color = Palette.Accent.WithAlpha(0.55f);
-            actives[i] = glow.GameObject;
+            // The chosen mode stands in a gold frame with a glow behind it.
+            var active = UIStyle.Placed("imgActive" + i, view.tfContent, Centre, new Vector2(340f, 340f), offset);
+            active.GameObject.AddComponent<GlowBurst>().Color = Palette.Accent.WithAlpha(0.6f);
+            var frame = UIStyle.Placed("Frame", active, Centre, new Vector2(254f, 264f), new Vector2(0f, -2f));
+            var frameFace = frame.GameObject.AddComponent<Image>();
+            frameFace.Color = Palette.Accent;
+            frameFace.CornerRadius = 104f;
+            frameFace.OutlineColor = Color.White;
+            frameFace.OutlineWidth = 3f;
+            frameFace.RaycastTarget = false;
+            actives[i] = active.GameObject;
             modes[i] = ModeCard(view.tfContent, i, offset, () => view.OnSelectMode(mode));
         }
         view.BTN_MODES = modes;
