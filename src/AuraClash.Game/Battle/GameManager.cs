@@ -5,6 +5,7 @@ using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Battle;
@@ -95,8 +96,14 @@ public sealed class GameManager : SingletonComponent<GameManager>
         if (ViewManager.HasInstance)
         {
             var views = ViewManager.I;
-            // Its first screen, shown when it starts later this frame.
-            views.currentViewIndex = defaultViewIndex;
+            // Its first screen, shown when it starts later this frame; a screen the game lacks falls back to the main menu.
+            var first = defaultViewIndex;
+            if (!TemplateLibrary.I.TryGet(first.ToString(), out _))
+            {
+                GameObject.Host.Log.Warn($"[GameManager] Not found {first}; the menus open on the main menu.");
+                first = ViewIndex.MenuView;
+            }
+            views.currentViewIndex = first;
             yield return new WaitUntil(() => views.IsDestroyed || (views.viewPool != null && !views.IsSwitching));
         }
         GlobalGUI.I.loadMainMenu.HideBackground();

@@ -84,6 +84,17 @@ public sealed class MenuRoadTests : IDisposable
     }
 
     [Fact]
+    public void Coming_back_from_a_battle_to_a_screen_the_game_lacks_opens_the_main_menu()
+    {
+        Game.Battle.GameManager.I.ClearToMenu(ViewIndex.CasinoView);
+        GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
+        Assert.True(_f.StepUntil(() => _log.Count(l => l.Contains("[ViewManager] Showing MenuView", StringComparison.Ordinal)) == 2, 900));
+        Assert.Contains(_log, l => l.Contains("Not found CasinoView", StringComparison.Ordinal));
+        Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 120));
+        Arrive<MenuView>();
+    }
+
+    [Fact]
     public void A_message_of_the_profile_comes_up_in_the_message_dialog()
     {
         Arrive<MenuView>();
