@@ -92,13 +92,14 @@ public sealed class SelectLevelView : View
         }
         LastMapUnlocked = LastLevelUnlocked / LevelsPerPage;
         for (int i = 0; i < objLockBG.Length; i++) objLockBG[i]?.SetActive(i > LastMapUnlocked);
+        // Filled before it is shown, so the keyboard focus can start on the level to play next.
+        OpenPage(LastMapUnlocked);
     }
 
     public override void WalkedIn()
     {
         AudioManager.I.PlayMusic(MusicIndex.VERUS);
         GlobalGUI.I.loadUIView.EndLoadView(null);
-        OpenPage(LastMapUnlocked);
         OnSelectedLvl = OnLevelSelected;
     }
 
