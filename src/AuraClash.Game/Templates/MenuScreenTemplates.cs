@@ -200,7 +200,7 @@ public static class MenuScreenTemplates
             SetCaptionSize(pageButtons[i], 24f);
             var lockRt = UIStyle.Stretched("objLockBG" + i, pageButtons[i].GetComponent<RectTransform>()!);
             var shade = lockRt.GameObject.AddComponent<Image>();
-            shade.Color = new Color(0.04f, 0.05f, 0.12f, 0.62f);
+            shade.Color = new Color(0.04f, 0.05f, 0.12f, 0.45f);
             shade.CornerRadius = 34f;
             shade.RaycastTarget = false;
             var glyph = UIStyle.Placed("Lock", lockRt, new Vector2(1f, 1f), new Vector2(30f, 36f), new Vector2(-14f, -10f));
