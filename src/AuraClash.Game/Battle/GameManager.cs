@@ -5,6 +5,7 @@ using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Battle;
@@ -32,7 +33,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public int totalBonus;
     public GameMode gameMode;
 
-    /// <summary>The AI table group used for every opponent and the reward key; set with the session object.</summary>
+    /// <summary>The AI table group used for every opponent and the reward key: the player's difficulty, from the profile and the menus.</summary>
     public GameDifficult gameDifficult;
     /// <summary>The screen the menu scene opens with.</summary>
     public ViewIndex defaultViewIndex = ViewIndex.MenuView;
@@ -68,9 +69,13 @@ public sealed class GameManager : SingletonComponent<GameManager>
         base.OnDestroy();
     }
 
-    /// <summary>Readies the session once the tables are in: the menus will open on the main menu, <paramref name="callback"/> runs, then the rank groups are built.</summary>
+    /// <summary>
+    /// Readies the session once the tables and the profile are in: the player's saved difficulty, the menus will open
+    /// on the main menu, <paramref name="callback"/> runs, then the rank groups are built.
+    /// </summary>
     public void Init(Action? callback)
     {
+        gameDifficult = DataManager.I.saveData.gameDifficult;
         defaultViewIndex = ViewIndex.MenuView;
         callback?.Invoke();
         BuildRankGroup();
@@ -91,8 +96,14 @@ public sealed class GameManager : SingletonComponent<GameManager>
         if (ViewManager.HasInstance)
         {
             var views = ViewManager.I;
-            // Its first screen, shown when it starts later this frame.
-            views.currentViewIndex = defaultViewIndex;
+            // Its first screen, shown when it starts later this frame; a screen the game lacks falls back to the main menu.
+            var first = defaultViewIndex;
+            if (!TemplateLibrary.I.TryGet(first.ToString(), out _))
+            {
+                GameObject.Host.Log.Warn($"[GameManager] Not found {first}; the menus open on the main menu.");
+                first = ViewIndex.MenuView;
+            }
+            views.currentViewIndex = first;
             yield return new WaitUntil(() => views.IsDestroyed || (views.viewPool != null && !views.IsSwitching));
         }
         GlobalGUI.I.loadMainMenu.HideBackground();

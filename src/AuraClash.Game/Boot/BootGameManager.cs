@@ -10,7 +10,7 @@ namespace AuraClash.Game.Boot;
 
 /// <summary>
 /// Brings the game to a ready state in a fixed order — design tables, the player's profile, the game session —
-/// then, after a short pause on the title, opens the main menu, or the tutorial on the very first run.
+/// then, after a short pause on the title, opens the main menu; the very first start stores its first-run marker.
 /// </summary>
 public sealed class BootGameManager : CachedComponent
 {
@@ -18,8 +18,6 @@ public sealed class BootGameManager : CachedComponent
     public const string FIRST_RUN_KEY = "vardo.first";
 
     public const float READY_DELAY = 0.5f;
-    public const int TUTORIAL_PLAYER = 5;
-    public const int TUTORIAL_NPC = 0;
 
     /// <summary>Wipes every preference at start-up, so each start is a first run (for testing builds; off normally).</summary>
     public bool ClearCache;
@@ -61,13 +59,10 @@ public sealed class BootGameManager : CachedComponent
             loader.ShowBackground(SceneIndex.MainScene);
             yield break;
         }
-        var session = GameManager.I;
-        session.player = TUTORIAL_PLAYER;
-        session.npc = TUTORIAL_NPC;
-        // Stored for good before the tutorial starts, so an interrupted tutorial is not offered again.
+        // Stored for good at the first start, so the first-run welcome is not offered again.
         prefs.SetInt(FIRST_RUN_KEY, 1);
         prefs.Save();
-        GameObject.Host.Log.Info("[Boot] First run: opening the tutorial.");
-        loader.ShowBackground(SceneIndex.Tutorial);
+        GameObject.Host.Log.Info("[Boot] First run: opening the main menu.");
+        loader.ShowBackground(SceneIndex.MainScene);
     }
 }

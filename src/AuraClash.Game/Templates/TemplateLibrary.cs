@@ -19,6 +19,7 @@ public sealed class TemplateLibrary
         FighterTemplates.RegisterAll(this);
         EffectTemplates.RegisterAll(this);
         UITemplates.RegisterAll(this);
+        MenuScreenTemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }

@@ -4,6 +4,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Persistence;
 using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.UI;
@@ -24,7 +25,23 @@ public sealed class DialogManager : SingletonComponent<DialogManager>
 
     public ObjectPool? dialogPool;
 
+    private Action<string>? _showMessage;
+
     protected override void Start() => StartRoutine(StartUp());
+
+    /// <summary>The profile's messages for the player come up in the message dialog while dialogs can be shown.</summary>
+    protected override void OnEnable()
+    {
+        _showMessage ??= ShowMessage;
+        DataManager.I.OnShowMessage += _showMessage;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_showMessage != null && DataManager.HasInstance) DataManager.I.OnShowMessage -= _showMessage;
+    }
+
+    private static void ShowMessage(string text) => Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = text });
 
     private IEnumerator StartUp()
     {
@@ -79,6 +96,7 @@ public sealed class DialogManager : SingletonComponent<DialogManager>
         t.LocalScale = Vector3.One;
         t.LocalPosition = Vector3.Zero;
         dialog.dialogID = dialogID;
+        GameObject.Host.Log.Info("[DialogManager] Showing " + dialogID);
         dialog.Setup(dialogParams);
 
         dialogStack.Add(dialog);

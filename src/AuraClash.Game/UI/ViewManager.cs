@@ -146,6 +146,13 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
 
     private void Switch(ViewIndex viewID, ViewParams? viewParams, Action? action)
     {
+        if (currentView != null && !CanShow(viewID))
+        {
+            // A screen the game does not have yet: the player stays where they are, never on a blank screen.
+            GameObject.Host.Log.Error("[ViewManager] Not found " + viewID);
+            if (GlobalGUI.HasInstance && GlobalGUI.I.loadUIView is { } curtain && curtain.GameObject.ActiveSelf) curtain.EndLoadView(null);
+            return;
+        }
         StopRoutine(_walkOut);
         StopRoutine(_walkIn);
         _walkOut = null;
@@ -163,6 +170,10 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         if (currentView == null) LoadNextView();
         else _walkOut = StartRoutine(WalkOutSequence());
     }
+
+    /// <summary>Whether the pool can build the view (before start-up nothing is known and every request goes ahead).</summary>
+    private bool CanShow(ViewIndex viewID) =>
+        viewPool == null || (viewDictionary.TryGetValue(viewID, out var template) && viewPool.IsRegistered(template));
 
     private IEnumerator WalkOutSequence()
     {
@@ -199,6 +210,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
             return;
         }
 
+        GameObject.Host.Log.Info("[ViewManager] Showing " + currentViewIndex);
         Place(nextView, standByPos);
         nextView.Setup(paramSwitchView);
         _walkIn = StartRoutine(WalkInSequence());

@@ -15,11 +15,12 @@ public sealed class BootSequenceTests : IDisposable
     private int ActiveScene => _f.Host.Scenes.ActiveScene.BuildIndex;
 
     [Theory]
-    [InlineData(false, false, SceneIndex.Tutorial)]
-    [InlineData(true, false, SceneIndex.MainScene)]
-    [InlineData(true, true, SceneIndex.Tutorial)]
-    public void The_first_run_opens_the_tutorial_later_runs_the_menus_and_a_cleared_start_is_a_first_run(bool startedBefore, bool clearCache, SceneIndex expected)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Every_start_opens_the_menus_with_the_first_run_marker_stored_and_a_cleared_start_wipes_the_rest(bool startedBefore, bool clearCache)
     {
+        const SceneIndex expected = SceneIndex.MainScene;
         var prefs = _f.Host.Preferences;
         if (startedBefore) prefs.SetInt(BootGameManager.FIRST_RUN_KEY, 1);
         prefs.SetInt(DataManager.SOUND_ON_KEY, 0);
@@ -31,17 +32,11 @@ public sealed class BootSequenceTests : IDisposable
         var stored = _f.StoredPreferences();
         Assert.Equal(1, stored.GetInt(BootGameManager.FIRST_RUN_KEY));
         Assert.Equal(!clearCache, stored.HasKey(DataManager.SOUND_ON_KEY));
-        if (expected == SceneIndex.Tutorial)
-        {
-            Assert.Equal(BootGameManager.TUTORIAL_PLAYER, GameManager.I.player);
-            Assert.Equal(BootGameManager.TUTORIAL_NPC, GameManager.I.npc);
-            Assert.False(ViewManager.HasInstance, "no menus are opened outside the menu scene");
-        }
         Assert.True(_f.StepUntil(() => !_f.Loader.GameObject.ActiveSelf, 60), "the loader went away");
     }
 
     [Fact]
-    public void Tables_then_profile_then_session_then_half_a_second_then_the_tutorial_with_the_marker_already_stored()
+    public void Tables_then_profile_then_session_then_half_a_second_then_the_menus_with_the_marker_already_stored()
     {
         GameStartup.Configure(_f.Host);
 
@@ -59,13 +54,13 @@ public sealed class BootSequenceTests : IDisposable
         Assert.True(_f.Loader.IsShowing);
         Assert.Equal(1, _f.StoredPreferences().GetInt(BootGameManager.FIRST_RUN_KEY));
 
-        Assert.True(_f.StepUntil(() => _f.Loader.loadingScene == SceneIndex.Tutorial, 60));
+        Assert.True(_f.StepUntil(() => _f.Loader.loadingScene == SceneIndex.MainScene, 60));
         Assert.Equal(1, _f.StoredPreferences().GetInt(BootGameManager.FIRST_RUN_KEY));
         Assert.Equal((int)SceneIndex.BootScene, ActiveScene);
 
-        Assert.True(_f.StepUntil(() => ActiveScene == (int)SceneIndex.Tutorial, 60));
-        Assert.True(_f.Loader.IsShowing, "up in the frame the tutorial arrives");
-        Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 30), "the loader hides itself for the tutorial");
+        Assert.True(_f.StepUntil(() => ActiveScene == (int)SceneIndex.MainScene, 60));
+        Assert.True(_f.Loader.IsShowing, "up in the frame the menus arrive");
+        Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 60), "the loader goes once the main menu is in");
         Assert.False(_f.Loader.GameObject.ActiveSelf);
     }
 

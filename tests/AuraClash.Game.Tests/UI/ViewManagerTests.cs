@@ -147,18 +147,31 @@ public sealed class ViewManagerTests : IDisposable
     [InlineData(ViewIndex.UnlockFighterView)] // keeps its number, never registered
     [InlineData(ViewIndex.CasinoView)] // registered, but no template in this scene
     [InlineData(ViewIndex.None)]
-    public void An_unknown_view_is_logged_and_nothing_is_shown(ViewIndex index)
+    public void An_unknown_view_is_logged_and_the_screen_on_show_stays(ViewIndex index)
     {
         var manager = StartManager(ViewIndex.MenuView);
         _host.Step();
+        var menu = manager.currentView;
         int callbacks = 0;
         ViewManager.SwitchView(index, () => callbacks++);
         _host.Step(8);
         Assert.Contains("[ViewManager] Not found " + index, _log);
-        Assert.Null(manager.currentView);
+        Assert.Same(menu, manager.currentView);
+        Assert.Equal(ViewIndex.MenuView, manager.currentViewIndex);
         Assert.Null(manager.nextView);
         Assert.Equal(0, callbacks);
-        Assert.Equal(0, Pools.Get(ViewManager.PoolName)!.CountSpawned("MenuView"));
+        Assert.Empty(ViewManager.stackView);
+        Assert.True(((ProbeView)menu!).IsOnScreen);
+    }
+
+    [Fact]
+    public void An_unknown_first_view_is_logged_and_nothing_is_shown()
+    {
+        var manager = StartManager(ViewIndex.CasinoView);
+        _host.Step(4);
+        Assert.Contains("[ViewManager] Not found " + ViewIndex.CasinoView, _log);
+        Assert.Null(manager.currentView);
+        Assert.Null(manager.nextView);
     }
 
     [Fact]
