@@ -19,7 +19,7 @@ public sealed class BoosterDialog : BaseDialog
 {
     public const int Power = 0, Health = 1, Ki = 2;
     public const string UseCaption = "USE";
-    public const string VideoCaption = "GET +1";
+    public const string VideoCaption = "VIDEO +1";
     public const string ReadyCaption = "READY";
 
     /// <summary>The boost is marked for the coming fight.</summary>

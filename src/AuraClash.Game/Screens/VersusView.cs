@@ -248,6 +248,5 @@ public sealed class VersusView : FighterSelectView
             skelButtonStart.Material = enabled ? matSkelButtonStartDf : matSkeButtonStartGray;
             if (enabled) skelButtonStart.SetAnimation(StartClip, true);
         }
-        if (btnStart?.TargetGraphic is { } face) face.Material = enabled ? matSkelButtonStartDf : matSkeButtonStartGray;
     }
 }

@@ -169,14 +169,14 @@ public static class FightRoadTemplates
         area = UIStyle.Placed(name, parent, anchor, new Vector2(380f, 470f), offset);
         var glow = UIStyle.Placed("Glow", area, Bottom, new Vector2(420f, 420f), new Vector2(0f, 250f));
         glow.GameObject.AddComponent<GlowBurst>().Color = Palette.Accent.WithAlpha(0.22f);
-        var pedestal = UIStyle.Placed("Pedestal", area, Bottom, new Vector2(260f, 44f), new Vector2(0f, 92f));
+        var pedestal = UIStyle.Placed("Pedestal", area, Bottom, new Vector2(260f, 44f), new Vector2(0f, 118f));
         var disc = pedestal.GameObject.AddComponent<Image>();
         disc.Color = new Color(0.05f, 0.06f, 0.16f, 0.55f);
         disc.CornerRadius = 22f;
         disc.OutlineColor = Palette.PanelEdge.WithAlpha(0.6f);
         disc.OutlineWidth = 2f;
         disc.RaycastTarget = false;
-        var figure = UIStyle.Placed("Fighter", area, Bottom, new Vector2(360f, 360f), new Vector2(0f, 290f));
+        var figure = UIStyle.Placed("Fighter", area, Bottom, new Vector2(330f, 330f), new Vector2(0f, 290f));
         var graphic = FighterGraphic(figure, facingLeft);
         var plate = UIStyle.Placed("NamePlate", area, Bottom, new Vector2(340f, 58f), new Vector2(0f, 40f));
         var plateFace = plate.GameObject.AddComponent<PanelGraphic>();
@@ -337,10 +337,10 @@ public static class FightRoadTemplates
         var root = view.GetComponent<RectTransform>()!;
         view.txtTitleMode = Header(root, view, view.OnBack);
 
-        view.P1Image = Showcase(root, "tfP1", Left, new Vector2(205f, 40f), facingLeft: false, out var p1Name, out var p1Area);
+        view.P1Image = Showcase(root, "tfP1", Left, new Vector2(205f, 70f), facingLeft: false, out var p1Name, out var p1Area);
         view.txtNameP1 = p1Name;
         view.tfP1 = p1Area;
-        view.P2Image = Showcase(root, "tfP2", Right, new Vector2(-205f, 40f), facingLeft: true, out var p2Name, out var p2Area);
+        view.P2Image = Showcase(root, "tfP2", Right, new Vector2(-205f, 70f), facingLeft: true, out var p2Name, out var p2Area);
         view.txtNameP2 = p2Name;
         view.tfP2 = p2Area;
         p1Area.SizeDelta = p2Area.SizeDelta = new Vector2(340f, 470f);
@@ -380,23 +380,16 @@ public static class FightRoadTemplates
         BottomBar(root, view, new Vector2(-250f, 150f), new Vector2(250f, 150f), new Vector2(0f, 150f), view.OnChangeStage, out var stage);
         view.stageName = stage;
 
-        var start = UIStyle.Placed("BTN_START", root, Bottom, new Vector2(230f, 84f), new Vector2(0f, 44f));
-        var startFace = start.GameObject.AddComponent<PanelGraphic>();
-        startFace.Top = Palette.PrimaryTop;
-        startFace.Bottom = Palette.PrimaryBottom;
-        startFace.LipColor = Palette.PrimaryLip;
-        startFace.Lip = 7f;
-        startFace.Radius = 34f;
-        startFace.RaycastTarget = true;
+        var start = UIStyle.Placed("BTN_START", root, Bottom, new Vector2(240f, 90f), new Vector2(0f, 52f));
+        var hit = start.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        hit.RaycastTarget = true;
         var skel = UIStyle.Stretched("skelButtonStart", start);
-        skel.Stretch(0f, 4f, 0f, 0f);
         view.skelButtonStart = skel.GameObject.AddComponent<SkeletonGraphic>();
         view.skelButtonStart.Initialize(InterfaceSkeletons.StartButton);
-        view.skelButtonStart.Origin = new Vector2(0.5f, 0.08f);
-        var caption = UIStyle.Label(start, "Caption", "START", 36f, Palette.PrimaryText);
-        caption.OutlineWidth = 0f;
+        view.skelButtonStart.Origin = new Vector2(0.5f, 0.04f);
         view.btnStart = start.GameObject.AddComponent<Button>();
-        view.btnStart.TargetGraphic = startFace;
+        view.btnStart.TargetGraphic = view.skelButtonStart;
         view.btnStart.PlaysClickSound = false;
         view.btnStart.OnClick.AddListener(view.StartGame);
         root.Transform.Find("objSelectMode")!.SetAsLastSibling();
@@ -405,7 +398,7 @@ public static class FightRoadTemplates
 
     private static void Badge(RectTransform area, string text, Color color)
     {
-        var badge = UIStyle.Placed("Badge", area, TopLeft, new Vector2(70f, 46f), new Vector2(50f, -40f));
+        var badge = UIStyle.Placed("Badge", area, TopRight, new Vector2(70f, 46f), new Vector2(-50f, -60f));
         var face = badge.GameObject.AddComponent<Image>();
         face.Color = color;
         face.CornerRadius = 16f;
@@ -418,9 +411,9 @@ public static class FightRoadTemplates
     /// <summary>One button per arena of the map table, each with its highlight.</summary>
     private static RectTransform StagePicker(RectTransform root, VersusView view)
     {
-        var panel = UIStyle.Panel(root, new Vector2(520f, 400f), "STAGE", out _);
+        var panel = UIStyle.Panel(root, new Vector2(520f, 370f), "STAGE", out _);
         panel.GameObject.Name = "SelectBackground";
-        panel.AnchoredPosition = new Vector2(0f, 40f);
+        panel.AnchoredPosition = new Vector2(0f, 20f);
         var grid = UIStyle.Stretched("Stages", panel);
         grid.Stretch(24f, 24f, 24f, 70f);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
