@@ -57,6 +57,8 @@ public sealed class ArcadeView : FighterSelectView
 
     public void OnFight()
     {
+        // A second press while the booster dialog is up must not stack another one.
+        if (DialogManager.IsShowingDialog()) return;
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
         var session = GameManager.I;
         session.player = currentIndex;

@@ -58,9 +58,6 @@ public abstract class FighterSelectView : View
     public RectTransform? tfButtonBack;
     public RectTransform? tfCoin;
 
-    /// <summary>The difficulty picker's first button (focus goes there when it opens).</summary>
-    public Button? btnFirstDifficult;
-
     private Action? _changeDifficult;
 
     protected static List<ConfigFighterRecord> Fighters => ConfigDataManager.configFighter?.records ?? [];

@@ -64,6 +64,7 @@ public sealed class PrepareFightView : View
     private static void Place(SkeletonGraphic? image, float x)
     {
         var rt = image?.GetComponent<RectTransform>();
+        rt?.DoKill();
         if (rt != null) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
     }
 

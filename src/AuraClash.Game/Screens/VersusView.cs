@@ -185,7 +185,7 @@ public sealed class VersusView : FighterSelectView
 
     public void StartGame()
     {
-        if (!p2Choose) return;
+        if (!p2Choose || DialogManager.IsShowingDialog()) return;
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
         var session = GameManager.I;
         if (IsTraning)

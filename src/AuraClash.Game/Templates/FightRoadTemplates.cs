@@ -300,8 +300,8 @@ public static class FightRoadTemplates
             ring.OutlineWidth = 4f;
             ring.RaycastTarget = false;
             view.objModeActive[d] = mark.GameObject;
-            if (d == 0) view.btnFirstDifficult = button;
         }
+        UIStyle.CloseButton(panel, "BTN_CLOSE", () => picker.GameObject.SetActive(false)).PlaysClickSound = false;
         picker.GameObject.SetActive(false);
         view.objSelectMode = picker.GameObject;
     }

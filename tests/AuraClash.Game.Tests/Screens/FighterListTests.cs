@@ -1,4 +1,3 @@
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
@@ -71,9 +70,9 @@ public sealed class FighterListTests : IDisposable
         Assert.Equal("600", locked.txtPrice!.Value);
 
         locked.btnSelect!.Click();
-        view.OnFight();
 
-        Assert.Equal(0, GameManager.I.player);
+        Assert.Equal((0, 0), (view.currentIndex, DataManager.I.saveData.lastHeroChoose));
+        Assert.False(locked.objActive!.ActiveSelf);
         var dialog = Assert.IsType<MessageWithOptionDialog>(DialogManager.I.dialogStack[0]);
         Assert.StartsWith("This warrior hasn't unlocked!!", dialog.LBL_MESSAGE!.Value);
         Assert.Contains("600 Quon", dialog.LBL_MESSAGE.Value);
