@@ -60,6 +60,10 @@ public abstract class FighterSelectView : View
 
     private Action? _changeDifficult;
 
+    /// <summary>A cell to scroll into view after the next layout pass (-1: none).</summary>
+    private int _scrollPending = -1;
+    private long _scrollAfterFrame;
+
     protected static List<ConfigFighterRecord> Fighters => ConfigDataManager.configFighter?.records ?? [];
 
     protected override void Awake()
@@ -93,6 +97,11 @@ public abstract class FighterSelectView : View
     /// <summary>The back key: a dialog closes first, then the difficulty picker, then the screen goes back.</summary>
     protected override void Update()
     {
+        if (_scrollPending >= 0 && GameObject.Host.Clock.FrameCount > _scrollAfterFrame)
+        {
+            ScrollTo(_scrollPending);
+            _scrollPending = -1;
+        }
         if (!GameObject.Host.Input.BackPressed || !ViewManager.HasInstance || ViewManager.I.currentView != this) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
         else if (objSelectMode is { ActiveSelf: true }) objSelectMode.SetActive(false);
@@ -159,6 +168,7 @@ public abstract class FighterSelectView : View
         foreach (bool unlockedGroup in new[] { true, false })
             foreach (var cell in fighterList)
                 if (cell != null && cell.IsLocked != unlockedGroup) cell.Transform.SetSiblingIndex(place++);
+        CellOf(currentIndex)?.SetChoosed(true);
     }
 
     /// <summary>The cell of fighter record <paramref name="index"/>, or null when it has none.</summary>
@@ -183,7 +193,9 @@ public abstract class FighterSelectView : View
         var cell = CellOf(index);
         cell?.SetChoosed(true);
         currentIndex = index;
-        if (cell != null) ScrollTo(index);
+        // The list may have just been built or reordered: it is scrolled once it has been laid out.
+        _scrollPending = cell != null ? index : -1;
+        _scrollAfterFrame = GameObject.Host.Clock.FrameCount;
     }
 
     /// <summary>Scrolls the list so the cell of fighter record <paramref name="index"/> shows.</summary>
