@@ -58,19 +58,11 @@ public abstract class FighterSelectView : View
     public RectTransform? tfButtonBack;
     public RectTransform? tfCoin;
 
-    private Action? _changeDifficult;
-
     /// <summary>A cell to scroll into view after the next layout pass (-1: none).</summary>
     private int _scrollPending = -1;
     private long _scrollAfterFrame;
 
     protected static List<ConfigFighterRecord> Fighters => ConfigDataManager.configFighter?.records ?? [];
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (btnSelectMode != null) btnSelectMode.OnClick.AddListener(_changeDifficult ??= OnChangeDifficult);
-    }
 
     public override void Setup(ViewParams? viewParams)
     {

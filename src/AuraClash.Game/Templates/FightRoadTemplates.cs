@@ -242,8 +242,7 @@ public static class FightRoadTemplates
     /// <summary>The difficulty button with its picker, the reward preview and the stage button along the bottom.</summary>
     private static void BottomBar(RectTransform root, FighterSelectView view, Vector2 difficultyAt, Vector2 rewardAt, Vector2 stageAt, Action onStage, out Text stageLabel)
     {
-        var diff = SmallButton(root, "btnSelectMode", "EASY", Bottom, difficultyAt, new Vector2(200f, 70f), secondary: true, () => { });
-        diff.OnClick.RemoveAllListeners();
+        var diff = SmallButton(root, "btnSelectMode", "EASY", Bottom, difficultyAt, new Vector2(200f, 70f), secondary: true, view.OnChangeDifficult);
         view.btnSelectMode = diff;
         view.txtMode = UIStyle.CaptionOf(diff);
         Tag(diff, "DIFFICULTY");

@@ -1,3 +1,4 @@
+using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
@@ -77,5 +78,25 @@ public sealed class FighterListTests : IDisposable
         Assert.StartsWith("This warrior hasn't unlocked!!", dialog.LBL_MESSAGE!.Value);
         Assert.Contains("600 Quon", dialog.LBL_MESSAGE.Value);
         Assert.Equal("Shop", AuraClash.Game.UI.Style.UIStyle.CaptionOf(dialog.BTN_OPTION!)!.Value);
+    }
+
+    /// <summary>The picker previews the reward of a difficulty; the fight keeps the difficulty saved on the mode screen.</summary>
+    [Theory]
+    [InlineData(GameMode.ARCADE, 3, "HELL", "x 320")]
+    [InlineData(GameMode.ARCADE, 1, "MEDIUM", "x 150")]
+    [InlineData(GameMode.SURVIVAL, 2, "HARD", "x???")]
+    public void The_difficulty_picker_previews_the_reward_and_leaves_the_saved_difficulty(GameMode mode, int picked, string label, string reward)
+    {
+        GameManager.I.gameMode = mode;
+        var view = ScreenFixture.Open<ArcadeView>(FightRoadTemplates.ArcadeView);
+
+        view.btnSelectMode!.Click();
+        Assert.True(view.objSelectMode!.ActiveSelf);
+        Assert.True(view.objModeActive[0]!.ActiveSelf);
+        view.OnSelectDifficult(picked);
+
+        Assert.False(view.objSelectMode.ActiveSelf);
+        Assert.Equal((label, reward), (view.txtMode!.Value, view.txtReward!.Value));
+        Assert.Equal(GameDifficult.EASY, DataManager.I.saveData.gameDifficult);
     }
 }
