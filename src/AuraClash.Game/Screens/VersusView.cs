@@ -228,6 +228,8 @@ public sealed class VersusView : FighterSelectView
     {
         if (txtSelectP1 != null) txtSelectP1.Value = p1;
         if (txtSelectP2 != null) txtSelectP2.Value = p2;
+        // P2's button waits for P1: it looks and acts disabled until then.
+        if (btnSelectP2 != null) btnSelectP2.Interactable = p2 != Waiting;
     }
 
     private void Looks(int p1, int p2)
@@ -248,5 +250,6 @@ public sealed class VersusView : FighterSelectView
             skelButtonStart.Material = enabled ? matSkelButtonStartDf : matSkeButtonStartGray;
             if (enabled) skelButtonStart.SetAnimation(StartClip, true);
         }
+        if (btnStart != null) btnStart.Interactable = enabled;
     }
 }
