@@ -128,6 +128,7 @@ public abstract class FighterSelectView : View
             cell.fighterIndex = i;
             fighterList.Add(cell);
             heroList[i] = PortraitOf(i);
+            // The same face: a locked cell greys it under the padlock.
             heroLockList[i] = heroList[i];
         }
     }
@@ -203,8 +204,8 @@ public abstract class FighterSelectView : View
         var fighters = Fighters;
         if (graphic == null || (uint)index >= (uint)fighters.Count) return;
         if (graphic.Skeleton == null) graphic.Initialize(FighterSkeletons.Data);
+        // Setting the skin puts the slots back to the setup pose.
         graphic.SetSkin(fighters[index].skin_name);
-        graphic.Skeleton!.SetSlotsToSetupPose();
         if (graphic.AnimationName != Fighter.AnimationIndex.IDLE) graphic.SetAnimation(Fighter.AnimationIndex.IDLE, true);
     }
 

@@ -55,7 +55,6 @@ public sealed class PrepareFightView : View
         {
             if (image.Skeleton == null) image.Initialize(Art.FighterSkeletons.Data);
             image.SetSkin(fighters[index].skin_name);
-            image.Skeleton!.SetSlotsToSetupPose();
             image.SetAnimation(Fighter.AnimationIndex.IDLE, true);
         }
         if (name != null) name.Value = fighters[index].name_show;
