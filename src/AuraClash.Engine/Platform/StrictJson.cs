@@ -15,7 +15,10 @@ public static class StrictJson
     private static readonly JsonDocumentOptions s_options = new() { MaxDepth = MaxDepth };
 
     /// <summary>The document, or null with <paramref name="problem"/> saying what is wrong (never the content itself).</summary>
-    public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, out string? problem)
+    public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, out string? problem) => Parse(bytes, s_options, out problem);
+
+    /// <summary>As <see cref="Parse(ReadOnlyMemory{byte}, out string?)"/> with other reader options (comments in content files).</summary>
+    public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, JsonDocumentOptions options, out string? problem)
     {
         var span = bytes.Span;
         if (span.StartsWith(Bom)) bytes = bytes[Bom.Length..];
@@ -27,7 +30,7 @@ public static class StrictJson
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, s_options);
+            doc = JsonDocument.Parse(bytes, options);
         }
         catch (JsonException e)
         {
