@@ -53,8 +53,7 @@ public sealed class ConfigDataManager : SingletonComponent<ConfigDataManager>
         var table = Host.Current.Resources.Load<T>(path, out string? problem);
         if (table != null) store(table);
         if (current() != null) yield break;
-        Host.Current.Log.Error($"[ConfigDataManager] Table '{path}' could not be loaded from {Host.Current.Resources.ContentFolder}.");
-        Host.Current.Stop(problem ?? ResourceStore.DisplayName(path) + " could not be loaded");
+        Host.Current.Stop($"[ConfigDataManager] {problem ?? ResourceStore.DisplayName(path) + " could not be loaded"}");
         while (current() == null) yield return null;
     }
 }

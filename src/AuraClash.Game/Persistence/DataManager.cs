@@ -78,7 +78,8 @@ public sealed class DataManager : SingletonComponent<DataManager>
                 return;
             }
             if (problem == NO_PROFILE) break;
-            Host.Current.Log.Error($"The stored profile is damaged ({problem}).");
+            // With a data folder the preferences say in one line what they kept aside and what they loaded instead.
+            if (Prefs.FilePath == null) Host.Current.Log.Error($"The stored profile is damaged ({problem}); a new profile begins.");
             if (!Prefs.RejectLoaded("the profile in it " + problem)) break;
         }
         var fresh = new GameSaveData();
