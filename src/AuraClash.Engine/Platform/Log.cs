@@ -111,13 +111,17 @@ public sealed class Log : IDisposable
 
     private void Notify(LogLevel level, string message)
     {
-        try
+        if (Written is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
         {
-            Written?.Invoke(level, message);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            // A terminal that is closed or full must not take the game down with it.
+            try
+            {
+                ((Action<LogLevel, string>)listener)(level, message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A terminal that is closed or full must not take the game, or the other listeners, down with it.
+            }
         }
     }
 

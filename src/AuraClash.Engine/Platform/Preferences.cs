@@ -222,7 +222,7 @@ public sealed class Preferences
     /// </summary>
     private string SetAside(string path, string problem)
     {
-        var kept = DurableFile.KeepAside(path);
+        var kept = _files.KeepAside(path);
         if (kept != null) return $", kept as {Path.GetFileName(kept)}";
         if (!File.Exists(path) && !Directory.Exists(path)) return "";
         _blocked = true;

@@ -14,6 +14,9 @@ internal partial class PreferencesFiles
 
     public virtual FileRead Read(string path) => DurableFile.Read(path);
 
+    /// <summary>Moves a damaged file aside; null when it could not be moved.</summary>
+    public virtual string? KeepAside(string path) => DurableFile.KeepAside(path);
+
     /// <summary>Stores <paramref name="bytes"/> as <paramref name="path"/>, the old file becoming <paramref name="backupPath"/> (when given).</summary>
     public virtual void Store(string path, string? backupPath, byte[] bytes)
     {
