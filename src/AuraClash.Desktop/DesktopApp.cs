@@ -41,7 +41,7 @@ public static class DesktopApp
         {
             // Nothing of the folder is touched: no log, no preferences, no save files.
             string message = $"the game is already running with this data folder ({dataFolder})";
-            Say(console, $"{CommandLine.ProgramName}: {message}");
+            console.WriteLine($"{CommandLine.ProgramName}: {message}");
             if (!options.Headless) ShowStop(options, window, "Aura Clash is already running", $"The game is already running with this data folder:\n{dataFolder}", null);
             return Program.ExitFailed;
         }
@@ -103,7 +103,7 @@ public static class DesktopApp
     private static int? Stopped(Host host, TextWriter console)
     {
         if (host.StopReason == null) return null;
-        Say(console, $"{CommandLine.ProgramName}: {host.StopReason}");
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
         return Program.ExitFailed;
     }
 
@@ -111,7 +111,7 @@ public static class DesktopApp
     private static int StoppedInWindow(CommandLineOptions options, Host host, TextWriter console, RaylibWindow window, int exit)
     {
         if (host.StopReason == null) return exit;
-        Say(console, $"{CommandLine.ProgramName}: {host.StopReason}");
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
         ShowStop(options, window, "The game's files are damaged", host.StopReason + "\n\nReinstalling the game puts them right; your progress is kept in the data folder.", host.Log);
         return Program.ExitFailed;
     }
@@ -136,14 +136,6 @@ public static class DesktopApp
             return; // no display: the console line is all there is
         }
         using (opened) StopMessageScreen.Show(opened, title, text, frames, shot, log ?? quiet!);
-    }
-
-    /// <summary>A line for the player on the console; a console that is closed or full is ignored.</summary>
-    private static void Say(TextWriter console, string line)
-    {
-        try { console.WriteLine(line); }
-        catch (IOException) { }
-        catch (ObjectDisposedException) { }
     }
 
     private static QuickBattleSettings QuickBattleSettingsOf(CommandLineOptions options) => new()

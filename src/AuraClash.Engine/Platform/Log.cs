@@ -118,9 +118,9 @@ public sealed class Log : IDisposable
             {
                 ((Action<LogLevel, string>)listener)(level, message);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
-                // A terminal that is closed or full must not take the game, or the other listeners, down with it.
+                // A terminal that is closed (a bad descriptor reads as no access) or full must not take the game, or the other listeners, down with it.
             }
         }
     }

@@ -48,6 +48,7 @@ public sealed class LogTests
     [Theory]
     [InlineData(typeof(IOException))]            // standard error on a full device
     [InlineData(typeof(ObjectDisposedException))] // standard error closed
+    [InlineData(typeof(UnauthorizedAccessException))] // standard error's descriptor closed before the start
     public void A_listener_that_cannot_write_does_not_stop_the_game(Type failure)
     {
         using var log = new Log();
