@@ -23,15 +23,15 @@ public static class DurableFile
     /// <summary>Removes temporary files that an interrupted write of <paramref name="path"/> left behind.</summary>
     public static void RemoveLeftovers(string path) => s_files.RemoveLeftovers(path);
 
-    /// <summary>Reads the whole file; a UTF-8 byte-order mark is dropped. Never throws.</summary>
-    public static FileRead Read(string path)
+    /// <summary>Reads the whole file; a UTF-8 byte-order mark is dropped unless the bytes are not text (scrambled). Never throws.</summary>
+    public static FileRead Read(string path, bool keepByteOrderMark = false)
     {
         try
         {
             if (Directory.Exists(path)) return new FileRead(FileReadStatus.Unreadable, null, "a folder is in its place");
             if (!File.Exists(path)) return FileRead.Missing;
             var bytes = File.ReadAllBytes(path);
-            if (bytes.AsSpan().StartsWith(StrictJson.Bom)) bytes = bytes[StrictJson.Bom.Length..];
+            if (!keepByteOrderMark && bytes.AsSpan().StartsWith(StrictJson.Bom)) bytes = bytes[StrictJson.Bom.Length..];
             return new FileRead(FileReadStatus.Read, bytes, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

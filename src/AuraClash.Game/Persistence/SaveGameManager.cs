@@ -254,21 +254,7 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
     {
         if (Folder is not { } folder)
             return _memoryFiles.TryGetValue(fileName, out var bytes) ? new FileRead(FileReadStatus.Read, (byte[])bytes.Clone(), null) : FileRead.Missing;
-        return ReadRaw(Path.Combine(folder, fileName));
-    }
-
-    /// <summary>The bytes as stored: a scrambled file may begin with what looks like a byte-order mark.</summary>
-    private static FileRead ReadRaw(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) return new FileRead(FileReadStatus.Unreadable, null, "a folder is in its place");
-            return File.Exists(path) ? new FileRead(FileReadStatus.Read, File.ReadAllBytes(path), null) : FileRead.Missing;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new FileRead(FileReadStatus.Unreadable, null, e is UnauthorizedAccessException ? "no permission to read it" : e.GetType().Name);
-        }
+        return DurableFile.Read(Path.Combine(folder, fileName), keepByteOrderMark: true); // scrambled bytes are not text
     }
 
     private void DeleteFile(string fileName)
