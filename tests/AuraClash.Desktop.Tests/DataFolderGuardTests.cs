@@ -55,7 +55,8 @@ public sealed class DataFolderGuardTests : IDisposable
     [Fact]
     public void Two_copies_on_one_folder_the_second_refuses_and_the_firsts_reward_reaches_the_file()
     {
-        using var first = Start(AppContext.BaseDirectory, "--headless", "--quick-battle", "--autopilot", "--frames", "6000", "--seed", "5", "--data-dir", _data);
+        // A matchup the pilot wins, so the first copy earns one arcade reward whatever the seed draws.
+        using var first = Start(AppContext.BaseDirectory, "--headless", "--quick-battle", "--autopilot", "--p1", "5", "--p2", "0", "--difficulty", "EASY", "--frames", "6000", "--seed", "5", "--data-dir", _data);
         WaitForLog("starting");
         var second = Run(AppContext.BaseDirectory, "--headless", "--quick-battle", "--autopilot", "--frames", "6000", "--seed", "6", "--data-dir", _data);
         Assert.True(first.WaitForExit(60_000));
