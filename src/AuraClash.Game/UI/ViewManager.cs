@@ -223,6 +223,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     {
         var t = view.transform;
         t.SetParent(transform, worldPositionStays: false);
+        // Screens go under the pop-ups shown over them, even one opened while this screen was on its way in.
+        t.SetAsFirstSibling();
         t.LocalScale = Vector3.One;
         t.LocalPosition = localPosition;
     }
