@@ -25,6 +25,13 @@ public static class FighterRoster
 
     public static bool IsOwned(int index) => DataManager.I.IsUnlockCharacter(Records[index].name);
 
+    /// <summary>Fragments a fighter costs: its price for a fragment-priced one, ten for any other.</summary>
+    public static int FragmentPrice(int index)
+    {
+        var record = Records[index];
+        return record.price_type == CurrencyType.FRAGMENT ? Math.Abs(record.unlock_price) : fragToUnlock;
+    }
+
     /// <summary>The fighters a draw may land on, in table order.</summary>
     public static List<int> Drawable()
     {

@@ -44,8 +44,8 @@ public sealed class ShopView : View
     public SkeletonGraphic? P1Image;
     public ShopItem? itemSelect;
 
-    /// <summary>The coin and video captions of the buy button, and the note shown for fighters still to come.</summary>
-    public Image? imgCurrency;
+    /// <summary>The coin mark and caption of the buy button, and the note shown for fighters still to come.</summary>
+    public GameObject? objCurrency;
     public Text? txtBuyCaption;
     public Text? txtComingSoon;
     public ScrollRect? scroll;
@@ -191,7 +191,7 @@ public sealed class ShopView : View
                 ? Math.Min(DataManager.I.saveData.totalAdsWatched, price).ToString(CultureInfo.InvariantCulture) + "/" + price.ToString(CultureInfo.InvariantCulture)
                 : record.unlock_price.ToString(CultureInfo.InvariantCulture);
         }
-        imgCurrency?.GameObject.SetActive(!byVideo);
+        objCurrency?.SetActive(!byVideo);
         if (txtBuyCaption != null) txtBuyCaption.Value = byVideo ? "WATCH" : "BUY";
         bool sold = record.price_type is CurrencyType.QUON or CurrencyType.ADS;
         if (btnBuy != null && btnBuy.GameObject.ActiveSelf) btnBuy.GameObject.SetActive(sold);
@@ -231,12 +231,7 @@ public sealed class ShopView : View
         else ShowMessage(NotEnoughMessage);
     }
 
-    /// <summary>Fragments a fighter costs: its price for a fragment-priced one, ten for any other.</summary>
-    public int FragmentPrice(int fighterIndex)
-    {
-        var record = fighterDataList[fighterIndex];
-        return record.price_type == CurrencyType.FRAGMENT ? Math.Abs(record.unlock_price) : FighterRoster.fragToUnlock;
-    }
+    public static int FragmentPrice(int fighterIndex) => FighterRoster.FragmentPrice(fighterIndex);
 
     private bool CanBeSold(int index) =>
         index >= 0 && index < fighterDataList.Count && !FighterRoster.IsComingSoon(index) && !FighterRoster.IsOwned(index);

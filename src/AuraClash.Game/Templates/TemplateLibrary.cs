@@ -20,6 +20,7 @@ public sealed class TemplateLibrary
         EffectTemplates.RegisterAll(this);
         UITemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
+        ShopTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 

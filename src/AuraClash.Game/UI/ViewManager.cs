@@ -125,7 +125,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         popup?.Show(claimCallback, onClose);
     }
 
-    private T? BuildPopup<T>(string template) where T : class
+    /// <summary>Builds a pop-up template over the current screen (above every screen, even one still coming in).</summary>
+    public T? BuildPopup<T>(string template) where T : class
     {
         if (!TemplateLibrary.I.TryGet(template, out var build))
         {
