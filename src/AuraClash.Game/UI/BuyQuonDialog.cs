@@ -43,6 +43,10 @@ public sealed class BuyQuonDialog : BaseDialog
 
     public bool isCoinMode => _coinMode;
 
+    /// <summary>The claim when it is offered, else the doubling video, else the exit.</summary>
+    public override Button? DefaultFocus =>
+        BTN_CLAIM is { GameObject.ActiveSelf: true } ? BTN_CLAIM : BTN_X2 is { GameObject.ActiveSelf: true } ? BTN_X2 : BTN_EXIT;
+
     public override void Setup(DialogParams? dialogParams)
     {
         StopAllRoutines();
