@@ -160,6 +160,7 @@ public sealed class PopupConvert : Behaviour
         data.SaveGameData();
         _opened = true;
         rewardItem = new BlueprintItem(id, 1);
+        card1?.OnShow(_selected);
         if (imgIcon != null)
         {
             imgIcon.Sprite = FighterRoster.Avatar(id);

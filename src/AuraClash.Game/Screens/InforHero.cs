@@ -19,9 +19,10 @@ public sealed class InforHero : Behaviour
     public Image? imgRank;
     public Sprite?[] listRank = new Sprite?[5];
     public Text? txtRank;
-    public Image? imgButtonUnlock;
+    /// <summary>The fragment mark on the unlock button, coloured by the look.</summary>
+    public Graphic? imgButtonUnlock;
 
-    /// <summary>The fragment button's colour: 0 enough fragments, 1 not enough.</summary>
+    /// <summary>The fragment mark's colour: 0 enough fragments, 1 not enough.</summary>
     public Color[] spriteButton = [];
 
     public void OnShowInfor(ShopItem item)

@@ -33,6 +33,9 @@ public sealed class ShopItem : Behaviour
     public Color[] sprite_progress = [];
     public Text? txt_progress;
 
+    /// <summary>The fighter's name on the cell's plate, shown while no fragment bar covers it.</summary>
+    public Text? txtName;
+
     private bool _unlocked;
     private ERank _rank;
 
@@ -43,6 +46,7 @@ public sealed class ShopItem : Behaviour
         _unlocked = unlocked;
         objLock?.SetActive(!unlocked);
         obj_progress?.SetActive(!unlocked);
+        txtName?.GameObject.SetActive(unlocked);
         ShowFrame();
     }
 
@@ -79,6 +83,7 @@ public sealed class ShopItem : Behaviour
     /// <summary>Keeps the portrait in step with the owned state.</summary>
     public void ShowPortrait(Sprite? unlocked, Sprite? locked)
     {
+        if (txtName != null) txtName.Value = FighterRoster.Records[fighterIndex].name_show;
         if (img_fighter != null) img_fighter.Sprite = FighterRoster.IsOwned(fighterIndex) ? unlocked : locked;
     }
 }

@@ -44,10 +44,10 @@ public sealed class ShopView : View
     public SkeletonGraphic? P1Image;
     public ShopItem? itemSelect;
 
-    /// <summary>The coin mark and caption of the buy button, and the note shown for fighters still to come.</summary>
+    /// <summary>The coin mark and caption of the buy button, and the note shown instead of them (owned, coming soon).</summary>
     public GameObject? objCurrency;
     public Text? txtBuyCaption;
-    public Text? txtComingSoon;
+    public Text? txtStatus;
     public ScrollRect? scroll;
 
     private Action? _onItemChange;
@@ -153,7 +153,11 @@ public sealed class ShopView : View
         btnBuy?.GameObject.SetActive(forSale);
         obj_fragment?.SetActive(forSale);
         btnBuyFragment?.GameObject.SetActive(forSale);
-        txtComingSoon?.GameObject.SetActive(locked && !forSale);
+        if (txtStatus != null)
+        {
+            txtStatus.GameObject.SetActive(!forSale);
+            txtStatus.Value = locked ? "Coming soon!" : "Owned";
+        }
         ShowPrice(record);
 
         inforHero?.OnShowInfor(item);

@@ -52,18 +52,19 @@ public static class ShopTemplates
         var badge = UIStyle.Placed("imgRank", stage, new Vector2(0f, 1f), new Vector2(76f, 76f), new Vector2(56f, -50f));
         view.imgRank = AddImage(badge);
 
-        var figure = UIStyle.Placed("P1Image", stage, new Vector2(0.5f, 1f), new Vector2(240f, 250f), new Vector2(-110f, -215f));
-        var glow = UIStyle.Placed("Glow", stage, new Vector2(0.5f, 1f), new Vector2(280f, 280f), new Vector2(-110f, -200f));
+        var figure = UIStyle.Placed("P1Image", stage, new Vector2(0.5f, 1f), new Vector2(250f, 300f), new Vector2(-120f, -245f));
+        var glow = UIStyle.Placed("Glow", stage, new Vector2(0.5f, 1f), new Vector2(320f, 320f), new Vector2(-120f, -230f));
         glow.Transform.SetAsFirstSibling();
         glow.GameObject.AddComponent<GlowBurst>().Color = Palette.Accent.WithAlpha(0.22f);
         view.P1Image = figure.GameObject.AddComponent<SkeletonGraphic>();
         view.P1Image.Initialize(FighterSkeletons.Data, "pell_1");
-        view.P1Image.FitHeight = 2.6f;
+        view.P1Image.FitHeight = 2.2f;
+        view.P1Image.Origin = new Vector2(0.5f, 0.04f);
         view.P1Image.SetAnimation("idle_1_1", true);
 
         view.inforHero = StatsPanel(stage);
-        view.txtComingSoon = UIStyle.Label(UIStyle.Placed("ComingSoon", stage, new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, 120f)),
-            "txtComingSoon", "Coming soon!", 34f, Palette.TextMuted);
+        view.txtStatus = UIStyle.Label(UIStyle.Placed("Status", stage, new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, 110f)),
+            "txtStatus", "", 34f, Palette.TextMuted);
 
         // Fragment progress and the two ways to unlock.
         var frag = UIStyle.Placed("obj_fragment", stage, new Vector2(0.5f, 0f), new Vector2(460f, 50f), new Vector2(0f, 168f));
@@ -91,10 +92,10 @@ public static class ShopTemplates
         view.btnBuyFragment = UIStyle.MakeButton(stage, "btnBuyFragment", "UNLOCK", new Vector2(0.5f, 0f), new Vector2(118f, 78f), new Vector2(220f, 84f),
             Palette.FragmentLight, Palette.FragmentDark, Color.FromBytes(50, 24, 110), Color.White, view.OnBuyFragment);
         var fragButtonFace = view.btnBuyFragment.GetComponent<PanelGraphic>();
-        view.inforHero.imgButtonUnlock = AddImage(UIStyle.Placed("Look", RectOf(view.btnBuyFragment), new Vector2(0f, 0.5f), new Vector2(30f, 36f), new Vector2(30f, 2f)));
-        view.inforHero.imgButtonUnlock.Sprite = null;
-        view.inforHero.imgButtonUnlock.CornerRadius = 15f;
-        view.inforHero.spriteButton = [Palette.BarFill, Color.FromBytes(120, 110, 150)];
+        UIStyle.CaptionOf(view.btnBuyFragment)!.RectTransform.Stretch(50f, 10f, 14f, 2f);
+        var mark = UIStyle.Placed("Look", RectOf(view.btnBuyFragment), new Vector2(0f, 0.5f), new Vector2(34f, 44f), new Vector2(38f, 3f));
+        view.inforHero.imgButtonUnlock = mark.GameObject.AddComponent<FragmentIcon>();
+        view.inforHero.spriteButton = [Color.White, new Color(0.45f, 0.45f, 0.55f)];
         if (fragButtonFace != null) fragButtonFace.Radius = 34f;
 
         // The roster on the right.
@@ -186,6 +187,8 @@ public static class ShopTemplates
         var progress = UIStyle.Placed("obj_progress", rt, new Vector2(0.5f, 0f), new Vector2(104f, 34f), new Vector2(0f, 24f));
         item.img_progressFragment = UIStyle.ProgressBar(progress, "img_progressFragment", Centre, new Vector2(100f, 22f), Vector2.Zero);
         item.txt_progress = UIStyle.Label(progress, "txt_progress", "0/10", 18f);
+        var nameRt = UIStyle.Placed("Name", rt, new Vector2(0.5f, 0f), new Vector2(100f, 30f), new Vector2(0f, 24f));
+        item.txtName = UIStyle.Label(nameRt, "txtName", "", 16f, CardTextColor);
         item.sprite_progress = BarLooks;
         item.obj_progress = progress.GameObject;
 
@@ -216,8 +219,10 @@ public static class ShopTemplates
         var root = UIStyle.Stretched("PopupBlueprint", null);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.BlocksPointerBelow = true;
-        UIStyle.Dim(root);
+        UIStyle.Dim(root).Color = Palette.Dim.WithAlpha(0.86f);
         var popup = root.GameObject.AddComponent<PopupBlueprint>();
+        var rays = UIStyle.Placed("Rays", root, Centre, new Vector2(1100f, 1100f), new Vector2(0f, 10f));
+        rays.GameObject.AddComponent<GlowBurst>().Color = Palette.FragmentLight.WithAlpha(0.2f);
         var anim = root.GameObject.AddComponent<StateAnimator>();
         popup.anim = anim;
 
@@ -292,7 +297,7 @@ public static class ShopTemplates
         var card = rt.GameObject.AddComponent<BlueprintCard>();
         card.objReward = rt.GameObject;
         card.imgRewardCardBg = AddImage(UIStyle.Stretched("imgRewardCardBg", rt));
-        card.imgRewardIcon = AddImage(UIStyle.Placed("imgRewardIcon", rt, Centre, new Vector2(130f * scale, 130f * scale), new Vector2(0f, 14f * scale)));
+        card.imgRewardIcon = AddImage(UIStyle.Placed("imgRewardIcon", rt, Centre, new Vector2(116f * scale, 116f * scale), new Vector2(0f, 10f * scale)));
         card.imgRewardIcon.PreserveAspect = true;
         card.imgRewardRank = AddImage(UIStyle.Placed("imgRewardRank", rt, new Vector2(0f, 1f), new Vector2(52f * scale, 52f * scale), new Vector2(24f * scale, -24f * scale)));
         var nameRt = UIStyle.Placed("Name", rt, new Vector2(0.5f, 0f), new Vector2(136f * scale, 34f * scale), new Vector2(0f, 33f * scale));
