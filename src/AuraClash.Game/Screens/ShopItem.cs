@@ -45,7 +45,8 @@ public sealed class ShopItem : Behaviour
     {
         _unlocked = unlocked;
         objLock?.SetActive(!unlocked);
-        obj_progress?.SetActive(!unlocked);
+        // A fighter still to come gathers no fragments, so it shows no bar.
+        obj_progress?.SetActive(!unlocked && !FighterRoster.IsComingSoon(fighterIndex));
         txtName?.GameObject.SetActive(unlocked);
         ShowFrame();
     }
