@@ -52,7 +52,8 @@ public sealed class ShopView : View
 
     private Action? _onItemChange;
 
-    public override Button? DefaultFocus => itemSelect?.btnSelect ?? btnBuy;
+    /// <summary>The buy button while the selected fighter is for sale, else the selected cell.</summary>
+    public override Button? DefaultFocus => btnBuy is { GameObject.ActiveInHierarchy: true } ? btnBuy : itemSelect?.btnSelect;
 
     public override void Setup(ViewParams? viewParams)
     {
