@@ -87,6 +87,27 @@ public sealed class ScrollRect : Behaviour, IDragTarget
         }
     }
 
+    /// <summary>Scrolls just enough that <paramref name="target"/> (inside the content) shows whole, with a margin where it fits.</summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (_content == null) return;
+        var v = ViewRect.CanvasBounds;
+        var t = target.CanvasBounds;
+        var delta = Vector2.Zero;
+        if (Vertical) delta.Y = Shift(t.Y - margin, t.YMax + margin, v.Y, v.YMax);
+        if (Horizontal) delta.X = Shift(t.X - margin, t.XMax + margin, v.X, v.XMax);
+        MoveContent(ToViewFrame(delta));
+    }
+
+    // How far to move the content so [low, high] lies within [min, max]; the near edge wins when it cannot.
+    private static float Shift(float low, float high, float min, float max)
+    {
+        if (high - low >= max - min) return max - high;
+        if (high > max) return max - high;
+        if (low < min) return min - low;
+        return 0f;
+    }
+
     public void OnBeginDrag() => IsDragging = true;
 
     public void OnDrag(Vector2 canvasDelta)

@@ -150,6 +150,9 @@ public sealed class BuyQuonDialog : BaseDialog
     /// <summary>The exit button: takes the reward as it stands.</summary>
     public void OnOK() => Claim();
 
+    /// <summary>Claim, or the video offer while it is shown.</summary>
+    public override Button? DefaultFocus => BTN_CLAIM is { IsActiveAndEnabled: true } ? BTN_CLAIM : BTN_X2;
+
     public void OnClaim() => Claim();
 
     private void Claim()
