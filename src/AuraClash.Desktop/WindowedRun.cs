@@ -43,14 +43,15 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
         double last = 0;
+        double frameDue = 0;
+        input.Collect();
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
-            bool snapshotKey = window.HandleHotkeys();
+            bool snapshotKey = window.HandleHotkeys(input);
             platform.SetScreenSize(window.Width, window.Height);
             host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
-            input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = timer.Advance(now - last);
@@ -66,6 +67,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             window.EndFrame();
+            input.Collect();
+            frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
         if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
@@ -77,6 +80,26 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         }
         return Program.ExitOk;
     }
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling the devices about every millisecond meanwhile: the window library
+    /// reports the mouse and pads only as they are at a poll, so a click shorter than a frame is seen this way.
+    /// </summary>
+    private double WaitForNextFrame(Stopwatch clock, double frameDue, RaylibInput input)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        // Late by more than a frame: start afresh rather than rush to catch up.
+        frameDue = Math.Max(frameDue + FramePeriod, now - FramePeriod);
+        while (clock.Elapsed.TotalSeconds < frameDue && !window.CloseRequested)
+        {
+            Thread.Sleep(1);
+            window.PollEvents();
+            input.Collect();
+        }
+        return frameDue;
+    }
+
+    private const double FramePeriod = 1.0 / 60.0;
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
 
