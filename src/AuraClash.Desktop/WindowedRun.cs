@@ -2,9 +2,11 @@ using System.Diagnostics;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Scripting;
 
 namespace AuraClash.Desktop;
 
@@ -17,7 +19,10 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="Frames">Stop once this many logic frames have run (null: no limit).</param>
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
-    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule);
+    /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
+
+    private string? _scriptShot;
 
     public int Run()
     {
@@ -26,7 +31,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         using var renderer = new RaylibRenderer(host.Log);
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
-        var input = new RaylibInput(host.Input.Raw);
+        // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
+        var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
+        if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -65,6 +72,11 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
             if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (_scriptShot != null)
+            {
+                window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, _scriptShot), host.Log);
+                _scriptShot = null;
+            }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             window.EndFrame();
             input.Collect();
