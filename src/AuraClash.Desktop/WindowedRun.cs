@@ -66,7 +66,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
 
             long before = host.Clock.FrameCount;
-            for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
+            // A script's screenshot shows the frame that asked for it: the rest of the steps wait for the next drawn frame.
+            for (int i = 0; i < steps && !host.QuitRequested && _scriptShot == null; i++) host.Step();
             long frame = host.Clock.FrameCount;
 
             window.BeginFrame();

@@ -87,9 +87,12 @@ public sealed class ScriptPlayer
                 raw.ReportMouseButton(MouseButton.Left, _stepFrame == 0);
                 return Counted(1);
             case ScriptStepKind.Screenshot:
+                // The picture shows this frame: the next step starts in the frame after.
+                if (_stepFrame > 0) return true;
                 if (TakeScreenshot != null) TakeScreenshot(step.Name);
                 else _host.Log.Info($"[Script] line {step.Line}: no window, screenshot {step.Name} skipped.");
-                return true;
+                _stepFrame++;
+                return false;
             case ScriptStepKind.ExpectScreen:
                 return Expect(step, CurrentScreen(), "screen");
             case ScriptStepKind.ExpectDialog:
