@@ -13,7 +13,7 @@ public sealed class FocusRing : Behaviour
     public const float Gap = 6f;
 
     public static readonly Color FrameColor = new(1f, 0.93f, 0.45f);
-    public static readonly Color GlowColor = new(1f, 0.8f, 0.25f, 0.35f);
+    public static readonly Color GlowColor = new(1f, 0.97f, 0.82f, 0.5f);
 
     private RectTransform _frame = null!;
     private Image _glow = null!;
@@ -30,8 +30,8 @@ public sealed class FocusRing : Behaviour
         canvas.SortOrder = FocusNavigator.RingSortOrder;
         var ring = go.AddComponent<FocusRing>();
         ring._frame = RectTransform.Create("Frame", canvas.RectTransform);
-        ring._glow = AddOutline(ring._frame, "Glow", GlowColor, 9f, -5f);
-        ring._line = AddOutline(ring._frame, "Line", FrameColor, 3.5f, 0f);
+        ring._glow = AddOutline(ring._frame, "Glow", GlowColor, 5f, -4f);
+        ring._line = AddOutline(ring._frame, "Line", FrameColor, 4f, 0f);
         ring._frame.GameObject.SetActive(false);
         GameObject.DontDestroyOnLoad(go);
         return ring;
