@@ -70,6 +70,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             for (int i = 0; i < steps && !host.QuitRequested && _scriptShot == null; i++) host.Step();
             long frame = host.Clock.FrameCount;
 
+            // The logic took a while: look at the devices once more before the drawing, the longest stretch unpolled.
+            window.PollEvents();
+            input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
             if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
