@@ -62,9 +62,6 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
     public bool IsShown { get; private set; } = true;
 
-    /// <summary>The buttons of the current layer the focus can go to, in hierarchy order (after the last frame).</summary>
-    public IReadOnlyList<Button> Buttons => _buttons;
-
     private void Process()
     {
         var layer = LayerSource?.Invoke();
@@ -148,7 +145,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Moves the focus to the nearest button in a direction (x right, y up); nothing that way keeps it.</summary>
-    public void Move(Vector2 direction)
+    private void Move(Vector2 direction)
     {
         IsShown = true;
         if (Focused == null)

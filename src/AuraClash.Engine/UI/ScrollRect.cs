@@ -94,15 +94,15 @@ public sealed class ScrollRect : Behaviour, IDragTarget
         var v = ViewRect.CanvasBounds;
         var t = target.CanvasBounds;
         var delta = Vector2.Zero;
-        if (Vertical) delta.Y = Shift(t.Y - margin, t.YMax + margin, v.Y, v.YMax);
-        if (Horizontal) delta.X = Shift(t.X - margin, t.XMax + margin, v.X, v.XMax);
+        if (Vertical) delta.Y = Shift(t.Y - margin, t.YMax + margin, v.Y, v.YMax, keepHigh: true);
+        if (Horizontal) delta.X = Shift(t.X - margin, t.XMax + margin, v.X, v.XMax, keepHigh: false);
         MoveContent(ToViewFrame(delta));
     }
 
-    // How far to move the content so [low, high] lies within [min, max]; the near edge wins when it cannot.
-    private static float Shift(float low, float high, float min, float max)
+    // How far to move the content so [low, high] lies within [min, max]; too big, its top (or left) edge shows.
+    private static float Shift(float low, float high, float min, float max, bool keepHigh)
     {
-        if (high - low >= max - min) return max - high;
+        if (high - low >= max - min) return keepHigh ? max - high : min - low;
         if (high > max) return max - high;
         if (low < min) return min - low;
         return 0f;
