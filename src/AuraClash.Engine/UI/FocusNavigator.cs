@@ -33,6 +33,7 @@ public sealed class FocusNavigator
     private readonly List<Button> _buttons = new();
     private readonly List<Button> _scratch = new();
     private GameObject? _root;
+    private readonly Dictionary<GameObject, Button> _below = new();
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Vector2 _lastMouse;
@@ -69,6 +70,7 @@ public sealed class FocusNavigator
         {
             _root = null;
             Focused = null;
+            _below.Clear();
             _buttons.Clear();
             _heldDirection = Vector2.Zero;
             ShowRing();
@@ -80,8 +82,10 @@ public sealed class FocusNavigator
         Collect(top.Root);
         if (!ReferenceEquals(top.Root, _root))
         {
+            // A dialog over a screen: the screen's focus waits for its return.
+            if (_root != null && Focused != null) _below[_root] = Focused;
             _root = top.Root;
-            Focused = null;
+            Focused = _below.Remove(top.Root, out var kept) ? kept : null;
             // A direction still held from the layer before only repeats after the delay.
             _heldDirection = HeldDirection(raw);
             _repeatIn = RepeatDelay;

@@ -186,4 +186,25 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.InRange(c.YMax, v.Y, v.YMax + 0.01f);
         Assert.True(scroll.VerticalNormalizedPosition < 1f);
     }
+
+    [Fact]
+    public void A_layer_that_comes_back_on_top_gets_its_focus_back()
+    {
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Tap(Key.Right);
+        var popup = RectTransform.Create("Popup", _scene.Root);
+        var ok = _scene.Button("OK", new Vector2(640f, 100f), new Vector2(160f, 70f), _clicks, popup).Button;
+        var screen = _scene.Root.GameObject;
+        _navigator.LayerSource = () => popup.GameObject.ActiveSelf ? new FocusLayer(popup.GameObject, ok) : new FocusLayer(screen, _default);
+        _scene.Host.Step();
+        Assert.Equal("OK", FocusedName);
+
+        Tap(Key.Enter);
+        popup.GameObject.SetActive(false);
+        _scene.Host.Step();
+
+        Assert.Equal("F", FocusedName);
+        Assert.Equal(new[] { "OK" }, _clicks);
+    }
 }
