@@ -23,6 +23,11 @@ public static class DesktopApp
     /// <param name="window">A window already open (the window tests keep one for all runs); null opens one when needed.</param>
     public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null)
     {
+        if (window == null && !options.Headless && options.Simulate == null && !DisplayCheck.HasDisplay())
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: {DisplayCheck.NoDisplayMessage}");
+            return Program.ExitFailed;
+        }
         string dataFolder;
         try
         {
