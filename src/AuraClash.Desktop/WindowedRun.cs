@@ -43,6 +43,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
         double last = 0;
+        int owed = 0;
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
@@ -53,17 +54,19 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;
-            int steps = timer.Advance(now - last);
+            int steps = timer.Advance(now - last) + owed;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
+            // Catch-up steps stop at a frame to save; the rest run with the next drawn frame.
+            int allowed = settings.Schedule?.StepsAllowed(host.Clock.FrameCount, steps) ?? steps;
+            owed = Math.Min(steps - allowed, timer.MaxStepsPerFrame);
 
-            long before = host.Clock.FrameCount;
-            for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
+            for (int i = 0; i < allowed && !host.QuitRequested; i++) host.Step();
             long frame = host.Clock.FrameCount;
 
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
-            if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (settings.Schedule?.IsDue(frame) == true) SaveScheduled(frame);
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             window.EndFrame();
         }
