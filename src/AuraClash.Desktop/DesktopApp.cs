@@ -18,6 +18,9 @@ public static class DesktopApp
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>Inside the data folder: where the window library's own captures land before they are removed.</summary>
+    public const string CaptureFolderName = "window";
+
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
     /// <param name="window">A window already open (the window tests keep one for all runs); null opens one when needed.</param>
@@ -76,7 +79,7 @@ public static class DesktopApp
             RaylibWindow opened;
             try
             {
-                opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed);
+                opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed, Path.Combine(dataFolder, CaptureFolderName));
             }
             catch (InvalidOperationException e)
             {

@@ -16,18 +16,41 @@ public sealed class RaylibWindow : IDisposable
 
     private RaylibWindow() { }
 
+    /// <summary>The window library's own F12 capture files ("screenshot000.png"...), which the game's F12 replaces.</summary>
+    private const string LibraryCapturePattern = "screenshot*.png";
+
+    /// <summary>Where the window library writes its own F12 captures, removed after each (null: nowhere of ours).</summary>
+    private string? _captureFolder;
+
     /// <summary>Opens the window, or throws when no window can be had (no display, no OpenGL).</summary>
-    public static RaylibWindow Open(int width, int height, WindowMode mode)
+    /// <param name="captureFolder">
+    /// A folder of the game's own: the window library saves its built-in F12 capture into the working folder it saw
+    /// when the window opened, so the window is opened from there and those captures are removed.
+    /// </param>
+    public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, ApplicationInfo.Title);
+        string working = Environment.CurrentDirectory;
+        if (captureFolder != null)
+        {
+            Directory.CreateDirectory(captureFolder);
+            Environment.CurrentDirectory = captureFolder;
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, ApplicationInfo.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+        }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
-        var window = new RaylibWindow();
+        var window = new RaylibWindow { _captureFolder = captureFolder };
         if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -57,7 +80,23 @@ public sealed class RaylibWindow : IDisposable
 
     public void BeginFrame() => Raylib.BeginDrawing();
 
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        Raylib.EndDrawing();
+        if (_captureFolder != null && Raylib.IsKeyPressed(KeyboardKey.F12)) RemoveLibraryCaptures();
+    }
+
+    private void RemoveLibraryCaptures()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(_captureFolder!, LibraryCapturePattern)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next press; the folder is the game's own.
+        }
+    }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG; call between drawing and <see cref="EndFrame"/>.</summary>
     public bool SaveScreenshot(string path, Log log)
