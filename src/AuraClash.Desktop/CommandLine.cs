@@ -16,6 +16,7 @@ public static class CommandLine
     [
         CommandLineFlag.Switch("--help", "show this list and exit", o => o.ShowHelp = true),
         CommandLineFlag.Text("--data-dir", "DIR", "keep settings, saves, screenshots and the log in DIR", (o, v) => o.DataDir = v),
+        CommandLineFlag.Switch("--debug-log", "also write debug lines (draw statistics) into the log", o => o.DebugLog = true),
         CommandLineFlag.Switch("--windowed", "play in a window", o => o.Windowed = true),
         CommandLineFlag.Switch("--fullscreen", "play full screen (F11 or Alt+Enter toggles)", o => o.Fullscreen = true),
         CommandLineFlag.Size("--size", "window size in pixels (default 1280x720)", 160, 16384, (o, w, h) => (o.Width, o.Height) = (w, h)),

@@ -56,8 +56,10 @@ public static class DesktopApp
         {
             LogLevel.Error => "[error] ",
             LogLevel.Warning => "[warn] ",
-            _ => "[info] ",
+            LogLevel.Info => "[info] ",
+            _ => "[debug] ",
         } + message);
+        if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
 
         try
