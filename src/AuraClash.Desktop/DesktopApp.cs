@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
@@ -15,9 +16,6 @@ namespace AuraClash.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Inside the data folder: where the window library's own captures land before they are removed.</summary>
     public const string CaptureFolderName = "window";
 
@@ -67,7 +65,8 @@ public static class DesktopApp
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
-            int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
+            var chosen = host.Settings.Window;
+            int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
             if (options.Headless)
             {
                 platform!.SetScreenSize(width, height);
@@ -81,7 +80,8 @@ public static class DesktopApp
             RaylibWindow opened;
             try
             {
-                opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed, Path.Combine(dataFolder, CaptureFolderName));
+                var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
+                opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
             }
             catch (InvalidOperationException e)
             {

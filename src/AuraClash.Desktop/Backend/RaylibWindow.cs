@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace AuraClash.Desktop.Backend;
 
 /// <summary>
-/// The game's one window: resizable, 60 frames a second, Escape left to the game (it is the back key),
+/// The game's one window: resizable, 60 frames a second unless the settings say otherwise, Escape left to the game (it is the back key),
 /// F11 or Alt+Enter for full screen. Every call must come from the thread that opened it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -27,10 +27,11 @@ public sealed class RaylibWindow : IDisposable
     /// A folder of the game's own: the window library saves its built-in F12 capture into the working folder it saw
     /// when the window opened, so the window is opened from there and those captures are removed.
     /// </param>
-    public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null)
+    /// <param name="frameCap">Most frames drawn a second (0: as many as the machine draws).</param>
+    public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null, bool vsync = true, int frameCap = 60)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (vsync ? ConfigFlags.VSyncHint : 0));
         string working = Environment.CurrentDirectory;
         if (captureFolder != null)
         {
@@ -49,7 +50,7 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(Math.Max(0, frameCap));
         var window = new RaylibWindow { _captureFolder = captureFolder };
         if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
         return window;

@@ -202,12 +202,12 @@ public static class BattleHudTemplate
         var note = panel.GameObject.AddComponent<InputNote>();
 
         BuildPad(panel);
-        TouchButtonAt(panel, ControlNames.Attack, "ATTACK", "J", new Vector2(-150f, 140f), 138f, null, primary: true);
-        TouchButtonAt(panel, ControlNames.Block, "GUARD", "SHIFT", new Vector2(-305f, 86f), 98f, null);
-        TouchButtonAt(panel, ControlNames.Teleport, "WARP", "SPACE", new Vector2(-318f, 222f), 98f, note.lockFlash);
-        TouchButtonAt(panel, ControlNames.Ki, "KI", "K", new Vector2(-205f, 300f), 98f, note.lockKi);
-        TouchButtonAt(panel, ControlNames.Beam, "BEAM", "L", new Vector2(-78f, 300f), 98f, note.lockTavi);
-        TouchButtonAt(panel, ControlNames.Charge, "CHARGE", "O", new Vector2(-450f, 80f), 90f, null);
+        TouchButtonAt(panel, ControlNames.Attack, "ATTACK", new Vector2(-150f, 140f), 138f, null, primary: true);
+        TouchButtonAt(panel, ControlNames.Block, "GUARD", new Vector2(-305f, 86f), 98f, null);
+        TouchButtonAt(panel, ControlNames.Teleport, "WARP", new Vector2(-318f, 222f), 98f, note.lockFlash);
+        TouchButtonAt(panel, ControlNames.Ki, "KI", new Vector2(-205f, 300f), 98f, note.lockKi);
+        TouchButtonAt(panel, ControlNames.Beam, "BEAM", new Vector2(-78f, 300f), 98f, note.lockTavi);
+        TouchButtonAt(panel, ControlNames.Charge, "CHARGE", new Vector2(-450f, 80f), 90f, null);
         gui.pushBtn = BuildPushButton(panel);
         return panel;
     }
@@ -242,9 +242,11 @@ public static class BattleHudTemplate
         pad.knob = knob;
     }
 
-    private static void TouchButtonAt(RectTransform panel, string control, string caption, string key, Vector2 fromBottomRight, float size,
+    /// <summary>A round button for <paramref name="control"/>, its caption over the key bound to it now.</summary>
+    private static void TouchButtonAt(RectTransform panel, string control, string caption, Vector2 fromBottomRight, float size,
         LockInput? lockInput, bool primary = false)
     {
+        string key = BindingLabel.Of(Host.Current.Input.Bindings, control);
         var rt = RectTransform.Create("BTN_" + control, panel);
         rt.Place(new Vector2(1f, 0f), new Vector2(size, size), fromBottomRight, new Vector2(0.5f, 0.5f));
         var face = rt.GameObject.AddComponent<PanelGraphic>();
