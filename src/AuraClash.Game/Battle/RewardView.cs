@@ -9,6 +9,7 @@ using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Battle;
 
@@ -207,7 +208,8 @@ public sealed class RewardView : View
         if (txtTitle != null)
         {
             txtTitle.Value = win ? WinTitle : LoseTitle;
-            txtTitle.Color = win ? winTint : loseTint;
+            // Dark letters on the tinted ribbon: the same tint on both would leave only the outline to read.
+            txtTitle.Color = Palette.TextOutline;
         }
     }
 
