@@ -121,6 +121,8 @@ public static class BattleHudTemplate
         hub.IMG_AVATAR = avatar.GameObject.AddComponent<Image>();
         hub.IMG_AVATAR.PreserveAspect = true;
         hub.IMG_AVATAR.RaycastTarget = false;
+        // Cut round, so hair, horns and cloaks stay inside the frame.
+        hub.IMG_AVATAR.CornerRadius = AvatarSize;
         // The name under the bars, on a dark band so it reads over any sky.
         var nameRt = RectTransform.Create("NAME", block);
         nameRt.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(NameWidth, 30f),
