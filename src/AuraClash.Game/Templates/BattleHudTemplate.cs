@@ -319,6 +319,9 @@ public static class BattleHudTemplate
         var hint = UIStyle.Label(rt, "Key", key, size * 0.15f, primary ? Palette.PrimaryLip : Palette.TextMuted);
         hint.RectTransform.Stretch(8f, size * 0.14f, 8f, size * 0.62f);
         hint.OutlineWidth = 0f;
+        var bound = rt.GameObject.AddComponent<BindingHint>();
+        bound.label = hint;
+        bound.control = control;
 
         if (lockInput == null) return;
         var overlay = UIStyle.Stretched("Lock", rt);

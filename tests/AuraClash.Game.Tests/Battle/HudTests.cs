@@ -33,6 +33,13 @@ public sealed class HudTests : IDisposable
         Assert.Equal("SURVIVAL 1 / 5", InGameGUI.I.TXT_MATCH!.Value);
         Assert.Equal("P", TextUnder("BTN_" + ControlNames.Attack, "Key"));
         Assert.Equal("SHIFT", TextUnder("BTN_" + ControlNames.Block, "Key"));
+
+        // A rebinding during the fight shows on the button at the next frame.
+        var again = _game.Host.Input.Bindings.Clone();
+        again.Set(ControlNames.Attack, PhysicalInput.Of(Key.Digit7));
+        _game.Host.Input.ApplyBindings(again);
+        _game.Host.Step();
+        Assert.Equal("7", TextUnder("BTN_" + ControlNames.Attack, "Key"));
     }
 
     [Theory]
