@@ -47,6 +47,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("seed 7", stderr.ToString());
         Assert.Contains("starting", File.ReadAllText(Path.Combine(_data, "log.txt")));
+        Assert.Contains("\"bindings\"", File.ReadAllText(Path.Combine(_data, "settings.json"))); // the defaults, for the player to see
     }
 
     [Fact]
