@@ -46,7 +46,7 @@ public static class BattleViewTemplates
         view.txtTitle.OutlineColor = Palette.TextOutline;
         view.txtTitle.OutlineWidth = 4f;
 
-        var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -160f));
+        var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -182f)); // clear of the opponent's name
         view.LBL_QUON = balance.LBL_QUON;
 
         view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 92f);

@@ -30,7 +30,9 @@ public sealed class ContrastTests
             {
                 { "GET READY", GlobalGUILayout.Storm.TitleColor, GlobalGUILayout.Storm.Base },
                 { "the arena rises", GlobalGUILayout.Storm.SubtitleColor, GlobalGUILayout.Storm.Base },
+                { "GET READY, over its glow", GlobalGUILayout.Storm.TitleColor, Contrast.Over(GlobalGUILayout.Storm.Glow, GlobalGUILayout.Storm.Base) },
                 { "AURA CLASH", GlobalGUILayout.Dusk.TitleColor, GlobalGUILayout.Dusk.Base },
+                { "AURA CLASH, over its glow", GlobalGUILayout.Dusk.TitleColor, Contrast.Over(GlobalGUILayout.Dusk.Glow, GlobalGUILayout.Dusk.Base) },
                 { "YOU WIN, top", Palette.TitleText, Palette.TitleBandTop },
                 { "YOU WIN, bottom", Palette.TitleText, Palette.TitleBandBottom },
                 { "YOU LOSE, top", BattleHudTemplate.LoseInk, BattleHudTemplate.LoseBandTop },
