@@ -8,6 +8,9 @@ public sealed class CommandLineOptions
     public bool ShowHelp { get; set; }
     public string? DataDir { get; set; }
     public bool Headless { get; set; }
+
+    /// <summary>The log also keeps its debug lines (draw statistics).</summary>
+    public bool DebugLog { get; set; }
     public int? Frames { get; set; }
     public ulong? Seed { get; set; }
     public bool Windowed { get; set; }
