@@ -49,6 +49,7 @@ public sealed unsafe class RaylibAudio : IAudioMixer, IDisposable
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            AlsaMessages.Silence();
             // Roomy stream buffers ride out a late frame without a stutter.
             Raylib.SetAudioStreamBufferSizeDefault(4096);
             Raylib.InitAudioDevice();
