@@ -36,11 +36,11 @@ public sealed class ElementTone
     public static ElementTone Of(FighterElement element) => element switch
     {
         FighterElement.Fire => new() { Element = element, Pitch = 1.0, Band = 1700, Q = 0.9, Buzzy = false, Edge = 0.8 },
-        FighterElement.Tide => new() { Element = element, Pitch = 0.84, Band = 800, Q = 1.4, Buzzy = false, Edge = 0.15 },
-        FighterElement.Storm => new() { Element = element, Pitch = 1.26, Band = 3600, Q = 1.1, Buzzy = true, Edge = 1.0 },
+        FighterElement.Tide => new() { Element = element, Pitch = 0.84, Band = 700, Q = 1.6, Buzzy = false, Edge = 0.15 },
+        FighterElement.Storm => new() { Element = element, Pitch = 1.26, Band = 2500, Q = 1.1, Buzzy = true, Edge = 1.0 },
         FighterElement.Stone => new() { Element = element, Pitch = 0.66, Band = 420, Q = 0.8, Buzzy = false, Edge = 0.35 },
-        FighterElement.Light => new() { Element = element, Pitch = 1.5, Band = 5200, Q = 1.6, Buzzy = false, Edge = 0.05 },
-        _ => new() { Element = element, Pitch = 0.6, Band = 650, Q = 2.2, Buzzy = true, Edge = 0.55 },
+        FighterElement.Light => new() { Element = element, Pitch = 1.5, Band = 6000, Q = 1.8, Buzzy = false, Edge = 0.05 },
+        _ => new() { Element = element, Pitch = 0.6, Band = 1100, Q = 2.6, Buzzy = true, Edge = 0.55 },
     };
 
     /// <summary>One sample of the element's energy tone at <paramref name="hz"/> (before <see cref="Pitch"/>): a sine blended towards a saw or a square by <see cref="Edge"/>.</summary>

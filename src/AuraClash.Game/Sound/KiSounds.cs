@@ -7,7 +7,7 @@ public static class KiSounds
     {
         int n = Signal.Samples(0.36);
         var zip = Layers.Tone(e, n, 1500, 260, Envelope.Strike(n, 0.004, 0.06, 0.45f));
-        var air = Layers.Rush(n, 6000, e.Band * 0.4, 1.6, noise, Envelope.Hold(n, 0.01, 0.2));
+        var air = Layers.Rush(n, Math.Min(9000, e.Band * 3), e.Band * 0.4, 1.6, noise, Envelope.Hold(n, 0.01, 0.2));
         return Layers.Stack((zip, 1f, 0), (air, 1f, 0));
     }
 

@@ -40,7 +40,7 @@ public static class Signal
         var loop = rendered[..length];
         for (int i = 0; i < fade; i++)
         {
-            double t = (i + 0.5) / fade;
+            double t = i / (double)fade; // the first sample is the render's next one after the loop's last
             loop[i] = (float)(rendered[i] * Math.Sqrt(t) + rendered[length + i] * Math.Sqrt(1 - t));
         }
         return loop;

@@ -59,7 +59,7 @@ public static class StrikeSounds
     {
         int n = Signal.Samples(0.65);
         var thud = Layers.Thump(n, 110 * Math.Sqrt(e.Pitch), 38, 0.12);
-        var debris = Layers.Rush(n, 700, 180, 0.8, noise, Envelope.Strike(n, 0.004, 0.12));
+        var debris = Layers.Rush(n, e.Band * 0.6, e.Band * 0.15, 0.8, noise, Envelope.Strike(n, 0.004, 0.12));
         var crack = Layers.Crack(Signal.Samples(0.06), 900, noise, 0.01);
         var flare = Layers.Rush(n, e.Band, e.Band * 0.6, e.Q, noise, Envelope.Strike(n, 0.01, 0.08, 0.4f));
         return Layers.Stack((thud, 1f, 0), (debris, 0.8f, 0), (crack, 0.6f, 0), (flare, 1f, 0));
