@@ -16,13 +16,12 @@ public static class SongRenderer
     private static readonly int[] ArpOrder = [0, 1, 2, 3, 4, 5, 4, 3, 0, 1, 2, 3, 4, 5, 4, 3];
 
     /// <summary>Interleaved left/right samples of exactly <see cref="Song.LoopSamples"/> frames.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Song song)
     {
         int loop = song.LoopSamples, total = loop + Signal.Samples(2.5), bar = song.BarSamples;
         var noise = new Noise(0x5EED_0000UL + (ulong)song.Index);
         var cache = new Dictionary<string, float[]>(StringComparer.Ordinal);
-        float[] drums = new float[total], bass = new float[total], pad = new float[total], arp = new float[total], lead = new float[total];
+        float[] centre = new float[total], pad = new float[total], arp = new float[total], lead = new float[total];
         var kit = (Kick: Instruments.Kick(noise), Snare: Instruments.Snare(noise), Hat: Instruments.Hat(noise, false), Open: Instruments.Hat(noise, true));
 
         int at = 0;
@@ -32,36 +31,41 @@ public static class SongRenderer
             {
                 string chord = section.Chords[b];
                 var notes = song.Chord(chord);
-                Lay(drums, cache, "d" + section.Groove.Name, at, () => Drums(song, section.Groove, kit));
-                if (section.Bass) Lay(bass, cache, "b" + chord, at, () => BassBar(song, notes[0] - 24, cache));
-                if (section.Pad) Lay(pad, cache, "p" + chord, at, () => PadBar(song, notes, cache));
-                if (section.Arp) Lay(arp, cache, "a" + chord, at, () => ArpBar(song, notes, cache));
+                Lay(centre, cache, "d" + section.Groove.Name, at, 0.9f, () => Drums(song, section.Groove, kit));
+                if (section.Bass) Lay(centre, cache, "b" + chord, at, 0.8f, () => BassBar(song, notes[0] - 24, cache));
+                if (section.Pad) Lay(pad, cache, "p" + chord, at, 1f, () => PadBar(song, notes, cache));
+                if (section.Arp) Lay(arp, cache, "a" + chord, at, 1f, () => ArpBar(song, notes, cache));
                 string melody = b < section.Melody.Length ? section.Melody[b] : "";
-                if (melody.Length > 0) Lay(lead, cache, "l" + melody, at, () => LeadBar(song, melody, cache));
+                if (melody.Length > 0) Lay(lead, cache, "l" + melody, at, 1f, () => LeadBar(song, melody, cache));
             }
         }
-
-        double stepSeconds = song.StepSamples / (double)Signal.Rate;
-        var echo = Process(lead, new EchoEffect(Signal.Rate, (float)(3 * stepSeconds), 0.35f) { Wet = 0.5f, Dry = 1f });
-
-        // The pad sounds a few milliseconds later on the right than on the left: width for free.
-        int haas = Signal.Samples(0.013);
-        var left = new float[total];
-        var right = new float[total];
-        for (int i = 0; i < total; i++)
-        {
-            float centre = drums[i] * 0.9f + bass[i] * 0.8f;
-            float late = i >= haas ? pad[i - haas] : 0f;
-            left[i] = centre + pad[i] * 0.5f + late * 0.1f + arp[i] * 0.3f + lead[i] * 0.35f + echo[i] * 0.2f;
-            right[i] = centre + pad[i] * 0.1f + late * 0.5f + arp[i] * 0.18f + echo[i] * 0.5f;
-        }
-        return Level(Signal.FoldLoop(left, loop), Signal.FoldLoop(right, loop));
+        return Level(Mix(song, loop, centre, pad, arp, lead));
     }
 
-    private static void Lay(float[] stem, Dictionary<string, float[]> cache, string key, int at, Func<float[]> render)
+    /// <summary>
+    /// The parts placed left and right, interleaved, with what rings past the loop's end folded back onto its start.
+    /// The lead's echo falls on the dotted eighth and mostly to the right; the pad sounds a few milliseconds later on
+    /// the right than on the left, which widens it for free.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] Mix(Song song, int loop, float[] centre, float[] pad, float[] arp, float[] lead)
+    {
+        var echo = new EchoEffect(Signal.Rate, (float)(3 * song.StepSamples / (double)Signal.Rate), 0.35f) { Wet = 0.5f, Dry = 1f };
+        int haas = Signal.Samples(0.013);
+        var both = new float[loop * 2];
+        for (int i = 0, j = 0; i < centre.Length; i++, j = j + 1 == loop ? 0 : j + 1)
+        {
+            float late = i >= haas ? pad[i - haas] : 0f, echoed = echo.Process(lead[i]);
+            both[2 * j] += centre[i] + pad[i] * 0.5f + late * 0.1f + arp[i] * 0.3f + lead[i] * 0.35f + echoed * 0.2f;
+            both[2 * j + 1] += centre[i] + pad[i] * 0.1f + late * 0.5f + arp[i] * 0.18f + echoed * 0.5f;
+        }
+        return both;
+    }
+
+    private static void Lay(float[] stem, Dictionary<string, float[]> cache, string key, int at, float gain, Func<float[]> render)
     {
         if (!cache.TryGetValue(key, out var part)) cache[key] = part = render();
-        Signal.Add(stem, part, at);
+        Signal.Add(stem, part, at, gain);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -135,24 +139,9 @@ public static class SongRenderer
         return output;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] Process(float[] input, NWaves.Effects.Base.AudioEffect effect)
+    /// <summary>Scales to <see cref="TargetRmsDb"/> and rounds off peaks, in place.</summary>
+    private static float[] Level(float[] both)
     {
-        var output = new float[input.Length];
-        for (int i = 0; i < input.Length; i++) output[i] = effect.Process(input[i]);
-        return output;
-    }
-
-    /// <summary>Scales to <see cref="TargetRmsDb"/>, rounds off peaks, and interleaves.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] Level(float[] left, float[] right)
-    {
-        var both = new float[left.Length * 2];
-        for (int i = 0; i < left.Length; i++)
-        {
-            both[2 * i] = left[i];
-            both[2 * i + 1] = right[i];
-        }
         // Limiting takes a little off the loudest moments, so a second, small scaling lands on the target.
         Signal.Scale(both, Signal.FromDecibels(TargetRmsDb) / (float)Math.Max(Signal.Rms(both), 1e-9));
         Signal.Limit(both);

@@ -60,22 +60,14 @@ public static class Songs
             "5 - - - 3 - 4 5", "4 - - - 2 - 3 4", "3 - - - 1 - 2 3", "2 - - - #7_ - 2 -",
             "5 - - - 1+ - 7 6", "7 - - - 4 - 5 6", "6 - 5 - 4 - 3 -", "2 - - - - - . .",
         ], Groove.Half),
-        new(["6", "7", "1", "1", "4", "6", "5M", "5M"],
-        [
-            "1+ - 7 - 6 - 3 -", "2+ - 1+ - 7 - 4 -", "3+ - - - 2+ 1+ 7 1+", "5 - - - - - . .",
-            "4 - 5 - 6 - 1+ -", "3+ - 2+ - 1+ - 6 -", "#7 - - - 2+ - 4+ -", "2+ - - - - - . .",
-        ], Groove.Lift, Arp: true),
+        new(["6", "7", "4", "5M"], ["1+ - 7 - 6 - 3 -", "2+ - 1+ - 7 - 4 -", "4 - 5 - 6 - 1+ -", "#7 - - - 2+ - - -"], Groove.Lift, Arp: true),
     ]);
 
-    /// <summary>"Face to Face": D minor, 90 beats a minute, a tense pulse and arpeggio that build to full drums.</summary>
+    /// <summary>"Face to Face": D minor, 90 beats a minute, a tense pulse and arpeggio that build to a drum roll.</summary>
     private static readonly Song Prepare = new(MusicIndex.PREPARE, 90, 62, Song.Minor, "R.R.R.R.R.R.R.R.", LeadTimbre.Soft,
     [
         new(["1", "1", "6", "7"], None, Groove.Pulse, Pad: false, Arp: true),
-        new(["1", "1", "6", "7", "1", "1", "6", "7"],
-        [
-            "1 - - - - - 2 3", "2 - - - 1 - - -", "6_ - - - 1 - 3 -", "2 - - - - - . .",
-            "5 - - - 4 - 3 -", "2 - - - 3 - 4 -", "3 - - - 1 - 6_ -", "7_ - - - - - . .",
-        ], Groove.Half, Arp: true),
+        new(["1", "1", "6", "7"], ["1 - - - - - 2 3", "2 - - - 1 - - -", "6_ - - - 1 - 3 -", "2 - - - - - . ."], Groove.Half, Arp: true),
         new(["4", "4", "5", "5"], ["4 - - - 3 - 2 -", "1 - - - 2 - 3 -", "5 - - - 4 - 3 -", "2 - - - - - . ."], Groove.Build, Arp: true),
     ]);
 
