@@ -33,17 +33,19 @@ public sealed class SoundBank
         foreach (var job in SoundCatalog.All) yield return (job, job.Make());
     }
 
+    /// <summary>
+    /// Hands the catalogue to a few workers, never every core (the game's own thread keeps running meanwhile). Even
+    /// the catalogue is built off the calling thread, so starting costs the game next to nothing.
+    /// </summary>
     private SoundBank Start()
     {
-        var jobs = SoundCatalog.All;
-        // A few workers, never every core: the game's own thread keeps running meanwhile.
         int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
-        var next = -1;
-        var remaining = workers;
+        int next = -1, remaining = workers;
         for (int w = 0; w < workers; w++)
         {
             var thread = new Thread(() =>
             {
+                var jobs = SoundCatalog.All;
                 for (int i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next)) Make(jobs[i]);
                 if (Interlocked.Decrement(ref remaining) == 0) Volatile.Write(ref _finished, 1);
             })

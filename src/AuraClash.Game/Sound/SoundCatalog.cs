@@ -12,8 +12,8 @@ namespace AuraClash.Game.Sound;
 /// </summary>
 public static class SoundCatalog
 {
-    /// <summary>Short effects are levelled so their loudest 300 ms sit here (RMS), a little above the music's average.</summary>
-    public const double EffectWindowDb = -14;
+    /// <summary>Short effects are levelled so their loudest 300 ms sit here (RMS): a few decibels over the music, so blows and blasts cut through it.</summary>
+    public const double EffectWindowDb = -12;
 
     public static IReadOnlyList<SoundJob> All { get; } = Build();
 
