@@ -1,11 +1,10 @@
 using System.Runtime.CompilerServices;
-using NWaves.Effects;
 
 namespace AuraClash.Game.Sound;
 
 /// <summary>
 /// Plays a <see cref="Song"/> into a stereo loop: every distinct bar of every part is rendered once and laid
-/// wherever it recurs; echo and chorus run over the whole parts; what rings past the last bar is folded back onto
+/// wherever it recurs; the lead's echo and the pad's width are added as the parts are mixed; what rings past the last bar is folded back onto
 /// the first, so the loop comes round without a seam; the mix is levelled to a common loudness.
 /// </summary>
 public static class SongRenderer
@@ -50,12 +49,15 @@ public static class SongRenderer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Mix(Song song, int loop, float[] centre, float[] pad, float[] arp, float[] lead)
     {
-        var echo = new EchoEffect(Signal.Rate, (float)(3 * song.StepSamples / (double)Signal.Rate), 0.35f) { Wet = 0.5f, Dry = 1f };
+        // The echo is a plain feedback delay of whole samples: a library effect costs fifteen times as much per sample here.
+        var echoLine = new float[3 * song.StepSamples];
         int haas = Signal.Samples(0.013);
         var both = new float[loop * 2];
-        for (int i = 0, j = 0; i < centre.Length; i++, j = j + 1 == loop ? 0 : j + 1)
+        for (int i = 0, j = 0, e = 0; i < centre.Length; i++, j = j + 1 == loop ? 0 : j + 1, e = e + 1 == echoLine.Length ? 0 : e + 1)
         {
-            float late = i >= haas ? pad[i - haas] : 0f, echoed = echo.Process(lead[i]);
+            float repeat = echoLine[e];
+            echoLine[e] = lead[i] + repeat * 0.35f;
+            float late = i >= haas ? pad[i - haas] : 0f, echoed = lead[i] + repeat * 0.5f;
             both[2 * j] += centre[i] + pad[i] * 0.5f + late * 0.1f + arp[i] * 0.3f + lead[i] * 0.35f + echoed * 0.2f;
             both[2 * j + 1] += centre[i] + pad[i] * 0.1f + late * 0.5f + arp[i] * 0.18f + echoed * 0.5f;
         }

@@ -34,28 +34,23 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Hands the catalogue to a few workers, never every core (the game's own thread keeps running meanwhile). Even
-    /// the catalogue is built off the calling thread, so starting costs the game next to nothing.
+    /// Makes the catalogue on one background thread, in its order (what is heard first is made first). One thread,
+    /// not more: several would finish sooner but take cores and collector pauses from the game while it boots.
+    /// Even the catalogue is built there, so starting costs the game's thread next to nothing.
     /// </summary>
     private SoundBank Start()
     {
-        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
-        int next = -1, remaining = workers;
-        for (int w = 0; w < workers; w++)
+        var thread = new Thread(() =>
         {
-            var thread = new Thread(() =>
-            {
-                var jobs = SoundCatalog.All;
-                for (int i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next)) Make(jobs[i]);
-                if (Interlocked.Decrement(ref remaining) == 0) Volatile.Write(ref _finished, 1);
-            })
-            {
-                IsBackground = true,
-                Name = "Sound bank " + w,
-                Priority = ThreadPriority.BelowNormal,
-            };
-            thread.Start();
-        }
+            foreach (var job in SoundCatalog.All) Make(job);
+            Volatile.Write(ref _finished, 1);
+        })
+        {
+            IsBackground = true,
+            Name = "Sound bank",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
         return this;
     }
 
