@@ -105,6 +105,25 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_track_asked_for_before_its_clip_is_made_starts_when_the_clip_arrives()
+    {
+        var later = (MusicIndex)7; // a track no generator makes, so only this test makes its clip
+        var music = new Music { musicIndex = later };
+        _audio.musics = [music];
+        music.SetSource(new GameObject("late").AddComponent<AudioSource>());
+        _audio.PlayMusic(later);
+        _host.Step();
+        Assert.Empty(Playing());
+        Assert.Equal(later, _audio.currentMusic);
+
+        var clip = AudioClip.FromFloat("late track", new float[44100], 2, 22050);
+        SoundClips.I.Register(AudioManager.ClipNameOf(later), clip);
+        _audio.TakeArrivedClips();
+        _host.Step();
+        Assert.Same(clip, Assert.Single(Playing()).Clip);
+    }
+
+    [Fact]
     public void A_button_click_plays_the_click_sound()
     {
         GameAudio.Install(_host);
