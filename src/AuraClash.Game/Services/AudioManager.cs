@@ -22,6 +22,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     private static readonly Dictionary<MenuSoundIndex, string> SoundClipNames = Enum.GetValues<MenuSoundIndex>().ToDictionary(i => i, i => "menu_" + i.ToString().ToLowerInvariant());
 
     private bool _sourcesMade;
+    private long _clickFrame = -1;
 
     /// <summary>The track asked for before its clip was made: it starts when the clip arrives.</summary>
     private Music? _waitingMusic;
@@ -67,12 +68,18 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     {
         if (!DataManager.I.isSoundOn) return;
         MakeSources();
+        long frame = GameObject.Host.Clock.FrameCount;
+        // Every button clicks as it is pressed; a button that backs out or picks plays its own sound instead.
+        if (index is MenuSoundIndex.BACK or MenuSoundIndex.CHOOSE && _clickFrame == frame) First(MenuSoundIndex.CLICK)?.source?.Stop();
+        if (index == MenuSoundIndex.CLICK) _clickFrame = frame;
+        First(index)?.Play();
+    }
+
+    private MenuSound? First(MenuSoundIndex index)
+    {
         foreach (var sound in sounds)
-        {
-            if (sound.soundIndex != index) continue;
-            sound.Play();
-            return;
-        }
+            if (sound.soundIndex == index) return sound;
+        return null;
     }
 
     /// <summary>Starts a track; the one playing is not stopped here (each screen stops its music when it leaves).</summary>

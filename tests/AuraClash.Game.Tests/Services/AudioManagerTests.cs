@@ -26,7 +26,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         _host.Audio.Mixer = _mixer;
         _audio = new GameObject("audio").AddComponent<AudioManager>();
-        foreach (var sound in _audio.sounds) sound.clip = Tone;
+        foreach (var sound in _audio.sounds) sound.clip = AudioClip.FromFloat(sound.soundIndex.ToString(), new float[22050], 1, 22050);
         foreach (var music in _audio.musics) music.clip = AudioClip.FromFloat("track " + music.musicIndex, new float[44100], 2, 22050);
         _host.Step();
     }
@@ -84,7 +84,7 @@ public sealed class AudioManagerTests : IDisposable
         GameAudio.SetEffectsVolume(_host.Audio, effects);
         _host.Step();
         Assert.Equal(trackVolume, PlayingTrack(MusicIndex.BATTLE).Volume, 5);
-        Assert.Equal(clickVolume, Assert.Single(Playing(), v => v.Clip == Tone).Volume, 5);
+        Assert.Equal(clickVolume, Assert.Single(Playing(), v => v.Clip!.Name == "CLICK").Volume, 5);
     }
 
     [Fact]
@@ -123,12 +123,18 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Same(clip, Assert.Single(Playing()).Clip);
     }
 
-    [Fact]
-    public void A_button_click_plays_the_click_sound()
+    [Theory]
+    [InlineData(MenuSoundIndex.CLICK, MenuSoundIndex.CLICK)]
+    [InlineData(MenuSoundIndex.BACK, MenuSoundIndex.BACK)]
+    [InlineData(MenuSoundIndex.CHOOSE, MenuSoundIndex.CHOOSE)]
+    [InlineData(MenuSoundIndex.READY, MenuSoundIndex.CLICK)]
+    public void A_button_click_sounds_unless_its_handler_backs_out_or_picks(MenuSoundIndex handlerSound, MenuSoundIndex heard)
     {
         GameAudio.Install(_host);
-        Engine.UI.UISystem.Of(_host).ClickSound!();
+        var button = new GameObject("button").AddComponent<Engine.UI.Button>();
+        button.OnClick.AddListener(() => { if (handlerSound != MenuSoundIndex.READY) _audio.PlaySound(handlerSound); });
+        button.Click();
         _host.Step();
-        Assert.Same(Tone, Assert.Single(Playing()).Clip);
+        Assert.Equal(heard.ToString(), Assert.Single(Playing()).Clip!.Name);
     }
 }
