@@ -8,9 +8,9 @@ using AuraClash.Game.Sound;
 namespace AuraClash.Game.Services;
 
 /// <summary>
-/// The game's hold on its sound as a whole: it starts the sound bank once the boot is over, makes every button click sound, keeps the
-/// player's sound and music switches on the effects and music buses (so switching takes effect at once), and sets
-/// the master, music and effects volumes (0–100, as the settings store them).
+/// The game's hold on its sound as a whole: it starts the sound bank once the boot is over, makes every button
+/// click sound, keeps the player's sound and music switches on the effects and music buses (so switching takes
+/// effect at once), and sets the master, music and effects volumes (0–100, as the settings store them).
 /// </summary>
 public static class GameAudio
 {

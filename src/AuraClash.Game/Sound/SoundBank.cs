@@ -20,8 +20,6 @@ public sealed class SoundBank
 
     public bool IsComplete => Volatile.Read(ref _finished) == 1;
 
-    public int Count => _clips.Count;
-
     public AudioClip? Find(string name) => _clips.TryGetValue(name, out var clip) ? clip : null;
 
     /// <summary>A problem met while making a clip, for the main thread to log; false when there is none.</summary>
