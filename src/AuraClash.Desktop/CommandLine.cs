@@ -36,6 +36,7 @@ public static class CommandLine
         CommandLineFlag.Text("--script", "FILE", "play the steps of FILE as a player's keys and mouse, then exit: 0 when every expectation held, 1 when one failed, 2 for a malformed file", (o, v) => o.Script = v),
         CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
+        CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
@@ -66,6 +67,7 @@ public static class CommandLine
         (o => o.Simulate != null && (o.QuickBattle || o.Gallery), "--simulate runs by itself, without --quick-battle or --gallery."),
         (o => o.SameRank && (o.Simulate == null || o.Npc != null), "--same-rank goes with --simulate, without --p2."),
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
+        (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),

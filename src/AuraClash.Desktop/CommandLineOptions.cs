@@ -41,5 +41,8 @@ public sealed class CommandLineOptions
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
 
+    /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
+    public string? ExportAudio { get; set; }
+
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }
