@@ -35,7 +35,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
-        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
         {
