@@ -44,7 +44,7 @@ public sealed class Host : IDisposable
         Input = new InputSystem(Log, Options.DataFolder);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
-        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log, Options.ShareData);
     }
 
     /// <summary>The host running on this thread.</summary>
