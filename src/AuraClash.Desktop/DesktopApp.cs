@@ -51,7 +51,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
-        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.HeldElsewhere)
         {
