@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.AI;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
 
@@ -43,8 +42,8 @@ public sealed class NpcControl : FighterControl
     public override void InitFighter(CharacterInfo[] _lvPowerInfo)
     {
         levelPowerInfo = _lvPowerInfo;
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I?.p2Hub;
+        trainingMode = fight.Rules.Mode == GameMode.TRANING;
+        hub = fight.BarsOf(player: false);
         aiControl = GetComponent<AIControl>() ?? GameObject.AddComponent<AIControl>();
         aiControl.InitData();
         MakeFighter();
@@ -100,9 +99,7 @@ public sealed class NpcControl : FighterControl
     /// <summary>None in training; × 1.3 under the player's power booster, rounded half to even.</summary>
     public override void OnGetDame(int dame)
     {
-        if (trainingMode) return;
-        int damage = GameManager.I.BoostPower ? (int)Math.Round(dame * 1.3m, MidpointRounding.ToEven) : dame;
-        HP -= damage;
+        if (DamageRules.TakenByNpc(dame, trainingMode, fight.Rules.BoostPower) is int taken) HP -= taken;
     }
 
     /// <summary>
@@ -110,16 +107,15 @@ public sealed class NpcControl : FighterControl
     /// </summary>
     public override void OnDead()
     {
-        var session = GameManager.I;
-        if (session.gameMode == GameMode.SURVIVAL && !session.CheckEndSurvivalMode())
+        var rules = fight.Rules;
+        if (rules.Mode == GameMode.SURVIVAL && !rules.IsLastSurvivalOpponent)
         {
-            InGameGUI.I?.ActShowNewEnemy();
+            fight.CallNextOpponent();
         }
         else
         {
             _oppenent.OnWin();
-            InGameManager.I?.BattleEnd(true);
-            InGameGUI.I?.ActEndFight(true);
+            fight.DecideBattle(playerWon: true);
         }
         FallDead();
     }
