@@ -21,7 +21,9 @@ public static class DateTimeHelper
     public static DateTime GetTimeNow(long ticks) => new(ticks);
 
     /// <summary>The current UTC date-time.</summary>
+#pragma warning disable RS0030 // This is the clock helper: the one place the game reads the wall clock (a fixed clock stands in for tests).
     public static DateTime GetUtcNow() => Fixed is { } clock ? clock.UtcNow : DateTime.UtcNow;
+#pragma warning restore RS0030
 
     /// <summary>Whole seconds from now until 23:59:59.999 local time today, the fraction dropped.</summary>
     public static int TimeEndOfDay()
