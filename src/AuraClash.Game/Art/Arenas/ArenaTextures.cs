@@ -142,7 +142,7 @@ public static class ArenaTextures
         int p = period;
         for (int octave = 0; octave < 4; octave++)
         {
-            v += amp * ValueNoise(x, y, p, seed + (uint)octave * 131u);
+            v += amp * ValueNoise.At(x, y, p, seed + (uint)octave * 131u, wrapY: false);
             total += amp;
             amp *= 0.5f;
             x *= 2f;
@@ -150,26 +150,5 @@ public static class ArenaTextures
             p *= 2;
         }
         return v / total;
-    }
-
-    private static float ValueNoise(float x, float y, int period, uint seed)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Lattice(x0, y0, period, seed), b = Lattice(x0 + 1, y0, period, seed);
-        float c = Lattice(x0, y0 + 1, period, seed), d = Lattice(x0 + 1, y0 + 1, period, seed);
-        float top = a + (b - a) * fx, bottom = c + (d - c) * fx;
-        return top + (bottom - top) * fy;
-    }
-
-    private static float Lattice(int x, int y, int period, uint seed)
-    {
-        uint xi = (uint)(((x % period) + period) % period);
-        uint h = xi * 374761393u + (uint)y * 668265263u + seed * 2246822519u;
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xFFFFFF) / 16777215f;
     }
 }
