@@ -21,17 +21,13 @@ public sealed class FightContext
 
     /// <summary>The battle running on this thread's host, for pooled effects that belong to no fighter.</summary>
     public static FightContext? Current =>
-        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(FightContext), out var held) ? held as FightContext : null;
+        Host.HasCurrent ? Host.Current.Find<FightContext>() : null;
 
     /// <summary>Makes this the running battle's context on <paramref name="host"/>.</summary>
-    public void Open(Host host) => host.Singletons[typeof(FightContext)] = this;
+    public void Open(Host host) => host.Put(this);
 
     /// <summary>The battle is gone; a later one opens its own.</summary>
-    public void Close(Host host)
-    {
-        if (host.Singletons.TryGetValue(typeof(FightContext), out var held) && ReferenceEquals(held, this))
-            host.Singletons.Remove(typeof(FightContext));
-    }
+    public void Close(Host host) => host.Release(this);
 
     /// <summary>The battle has been decided (true: the player won).</summary>
     public event Action<bool>? BattleDecided;

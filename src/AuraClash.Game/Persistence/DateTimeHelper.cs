@@ -47,10 +47,10 @@ public static class DateTimeHelper
     public static FixedClock UseFixedClock(DateTime localNow, TimeSpan utcOffset)
     {
         var clock = new FixedClock(localNow, utcOffset);
-        Host.Current.Singletons[typeof(FixedClock)] = clock;
+        Host.Current.Put(clock);
         return clock;
     }
 
     private static FixedClock? Fixed =>
-        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(FixedClock), out var clock) ? (FixedClock)clock : null;
+        Host.HasCurrent ? Host.Current.Find<FixedClock>() : null;
 }

@@ -23,8 +23,8 @@ public sealed class SelectLevelView : View
     /// <summary>The level last chosen on the road (0-based); read by the story screen and the battle result.</summary>
     public static int LevelSelected
     {
-        get => Engine.Core.Host.Current.Singletons.TryGetValue(typeof(LevelChoice), out var held) ? ((LevelChoice)held).Level : 0;
-        set => Engine.Core.Host.Current.Singletons[typeof(LevelChoice)] = new LevelChoice(value);
+        get => Engine.Core.Host.Current.Find<LevelChoice>()?.Level ?? 0;
+        set => Engine.Core.Host.Current.Put(new LevelChoice(value));
     }
 
     public Text? LBL_QUON;
