@@ -26,18 +26,7 @@ public sealed class TemplateLibrary
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 
-    public static TemplateLibrary I
-    {
-        get
-        {
-            var host = Host.Current;
-            var singletons = host.Singletons;
-            if (singletons.TryGetValue(typeof(TemplateLibrary), out var held)) return (TemplateLibrary)held;
-            var library = new TemplateLibrary(host.Resources);
-            singletons[typeof(TemplateLibrary)] = library;
-            return library;
-        }
-    }
+    public static TemplateLibrary I => Host.Current.GetOrAdd(static host => new TemplateLibrary(host.Resources));
 
     /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
     public Func<SkeletonData>? FighterSkeleton { get; set; } = () => Art.FighterSkeletons.Data;
