@@ -1,6 +1,7 @@
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Resources;
+using AuraClash.Game.Arenas;
 
 namespace AuraClash.Game.Templates;
 
@@ -23,7 +24,7 @@ public sealed class TemplateLibrary
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
         ShopTemplates.RegisterAll(this);
-        Arenas.ArenaTemplates.RegisterAll(Register);
+        ArenaTemplates.RegisterAll(Register);
     }
 
     public static TemplateLibrary I => Host.Current.GetOrAdd(static host => new TemplateLibrary(host.Resources));

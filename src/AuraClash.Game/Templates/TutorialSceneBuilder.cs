@@ -1,7 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Templates.Arenas;
+using AuraClash.Game.Arenas;
 
 namespace AuraClash.Game.Templates;
 

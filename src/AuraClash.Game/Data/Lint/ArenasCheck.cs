@@ -1,5 +1,5 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Templates.Arenas;
+using AuraClash.Game.Arenas;
 
 namespace AuraClash.Game.Data.Lint;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>Collects shapes in a layer's own space and hands back their triangles for a <see cref="BakedShapes"/>.</summary>
 public sealed class ShapeBaker

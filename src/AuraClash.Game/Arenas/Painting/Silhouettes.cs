@@ -1,7 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// Outlines of backdrop scenery as polygons: rolling ridges, jagged peaks, skylines and floating isles. The same

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// Pictures the backdrops scroll: soft cloud bands, mist, aurora curtains and wave crests, all white with alpha so

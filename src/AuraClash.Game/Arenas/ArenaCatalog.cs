@@ -1,4 +1,4 @@
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>
 /// Every arena of the Sky Isles, by the template name the battle-map table refers to. The names live here only,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// Moves a backdrop piece gently about where it was placed: an aurora waving, a lantern swinging, shards bobbing.

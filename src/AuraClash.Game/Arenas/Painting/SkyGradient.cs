@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// The sky: a vertical gradient through its stops that always fills the camera's view. The stops ride up and down

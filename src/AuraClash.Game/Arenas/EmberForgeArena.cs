@@ -1,10 +1,10 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Art.Arenas;
-using static AuraClash.Game.Art.Arenas.Paint;
+using AuraClash.Game.Arenas.Painting;
+using static AuraClash.Game.Arenas.Painting.Paint;
 
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>A basalt anvil-floor on the ember forge island: smoking stacks with lit windows, lava seams, sparks rising.</summary>
 internal static class EmberForgeArena

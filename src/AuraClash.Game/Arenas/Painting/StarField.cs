@@ -1,6 +1,6 @@
 using AuraClash.Engine.Core;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// A night sky's stars between two heights, spread over three baked layers that twinkle out of step: layer i

@@ -4,8 +4,9 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Templates;
 
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>
 /// A look at every arena in turn behind two fighter-sized stand-ins at the spawn points, seen through the battle

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>Lightning behind the clouds: the layer stays dark, then flickers bright for a moment every few seconds.</summary>
 public sealed class StormFlash : Behaviour

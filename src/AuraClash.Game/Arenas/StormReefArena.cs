@@ -1,10 +1,10 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Art.Arenas;
-using static AuraClash.Game.Art.Arenas.Paint;
+using AuraClash.Game.Arenas.Painting;
+using static AuraClash.Game.Arenas.Painting.Paint;
 
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>
 /// A black rock shelf on a storm-wracked reef: slate clouds torn by lightning, rain curtains over a heaving sea, a

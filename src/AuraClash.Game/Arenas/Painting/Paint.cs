@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>Small helpers the arena painters share: colours by hex, fills, and the floor slab every arena stands on.</summary>
 public static class Paint

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// Breathes a renderer's brightness between <see cref="low"/> and <see cref="high"/>: stars twinkling, a beacon

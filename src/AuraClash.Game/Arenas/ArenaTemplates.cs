@@ -1,10 +1,10 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Art.Arenas;
+using AuraClash.Game.Arenas.Painting;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>
 /// Builds the arena templates: a root tagged "MAP" with its <see cref="MapInfo"/> (bounds and the two spawn points)

@@ -3,7 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Battle;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// Puts an arena's backdrop together under its root, back to front: every piece added is drawn over the ones

@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
-namespace AuraClash.Game.Art.Arenas;
+namespace AuraClash.Game.Arenas.Painting;
 
 /// <summary>
 /// The floor the fighters stand on, seen a little from above: a top surface whose joints run towards a point far

@@ -1,4 +1,4 @@
-namespace AuraClash.Game.Templates.Arenas;
+namespace AuraClash.Game.Arenas;
 
 /// <summary>An arena's walls, ceiling and floor in world units.</summary>
 public readonly record struct ArenaBounds(float Left, float Right, float Sky, float Ground)
