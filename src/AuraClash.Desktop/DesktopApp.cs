@@ -3,6 +3,7 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Settings;
+using AuraClash.Game;
 using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;

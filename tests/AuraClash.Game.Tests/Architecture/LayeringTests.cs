@@ -10,17 +10,17 @@ public sealed class LayeringTests
 
     [Theory]
     // A fighter, its skills and the AI learn the battle's rules from their fight context and report back through it;
-    // they never reach up into the battle, the screens or the interface.
+    // they never reach up into the battle, the screens, the interface, the templates or what puts the game together.
     [InlineData("AuraClash.Game.Fighter")]
     [InlineData("AuraClash.Game.Fighter.States")]
     [InlineData("AuraClash.Game.Skills")]
     [InlineData("AuraClash.Game.AI")]
-    public void The_fight_does_not_reach_up_into_the_battle_screens_or_interface(string lower)
+    public void The_fight_does_not_reach_up_into_the_battle_or_its_presentation(string lower)
     {
-        string[] upper = { "AuraClash.Game.Battle", "AuraClash.Game.Screens", "AuraClash.Game.UI" };
+        string[] upper = { "AuraClash.Game.Battle", "AuraClash.Game.Screens", "AuraClash.Game.UI", "AuraClash.Game.Templates", "AuraClash.Game.Meta", "AuraClash.Game.Arenas" };
         Assert.True(Game.Edges.ContainsKey(lower), $"{lower} has no types");
         var offending = Game.Edges[lower]
-            .Where(ns => upper.Any(u => ns == u || ns.StartsWith(u + ".", StringComparison.Ordinal)))
+            .Where(ns => ns == "AuraClash.Game" || upper.Any(u => ns == u || ns.StartsWith(u + ".", StringComparison.Ordinal)))
             .SelectMany(ns => Game.Witnesses(lower, ns))
             .ToList();
         Assert.True(offending.Count == 0, string.Join("\n", offending));

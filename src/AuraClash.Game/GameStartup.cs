@@ -1,7 +1,8 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Boot;
 using AuraClash.Game.Templates;
 
-namespace AuraClash.Game.Boot;
+namespace AuraClash.Game;
 
 /// <summary>Registers the game's five scenes with a host and starts the boot scene. The desktop and the tests start the game here.</summary>
 public static class GameStartup

@@ -3,10 +3,11 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 
-namespace AuraClash.Game.Boot;
+namespace AuraClash.Game;
 
 /// <summary>
 /// Brings the game to a ready state in a fixed order — design tables, the player's profile, the game session —

@@ -1,8 +1,9 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
+using AuraClash.Game.Boot;
 using AuraClash.Game.Templates;
 
-namespace AuraClash.Game.Boot;
+namespace AuraClash.Game;
 
 /// <summary>
 /// The interface that is always there, over every scene: the scene loader, the battle loader and the curtain
