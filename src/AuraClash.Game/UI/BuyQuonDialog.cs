@@ -32,6 +32,7 @@ public sealed class BuyQuonDialog : BaseDialog
     private int _quon;
     private bool _doubled;
     private Action<bool>? _onVideo;
+    private Action? _onGranted;
 
     /// <summary>What a claim grants now in Quon mode.</summary>
     public int pendingQuon => _quon;
@@ -46,6 +47,7 @@ public sealed class BuyQuonDialog : BaseDialog
         StopAllRoutines();
         _doubled = false;
         _items.Clear();
+        _onGranted = null;
         switch (dialogParams)
         {
             case BuyQuonDialogParams coins:
@@ -67,6 +69,7 @@ public sealed class BuyQuonDialog : BaseDialog
         OBJ_COIN?.SetActive(true);
         OBJ_FRAGMENT?.SetActive(false);
         _quon = p.quon;
+        _onGranted = p.onGranted;
         ShowQuon();
         ShowOffer(p.isX2);
         foreach (var glow in fragmentGlows) glow.SetActive(false);
@@ -82,6 +85,7 @@ public sealed class BuyQuonDialog : BaseDialog
         _coinMode = false;
         OBJ_COIN?.SetActive(false);
         OBJ_FRAGMENT?.SetActive(true);
+        _onGranted = p.onGranted;
         ShowOffer(p.isX2);
         BTN_EXIT?.GameObject.SetActive(true);
         foreach (var item in p.items) _items.Add(new BlueprintItem(item.id, item.value));
@@ -166,6 +170,9 @@ public sealed class BuyQuonDialog : BaseDialog
             foreach (var item in _items) data.AddFragment(item.id, item.value);
             data.SaveGameData();
         }
+        var granted = _onGranted;
+        _onGranted = null;
+        granted?.Invoke();
         Close();
     }
 
