@@ -87,6 +87,33 @@ public sealed class ScrollRect : Behaviour, IDragTarget
         }
     }
 
+    /// <summary>
+    /// Scrolls the least distance that shows <paramref name="target"/> (an element inside the content) whole, with
+    /// <paramref name="margin"/> canvas units around it; an element taller or wider than the view lines up with its
+    /// top or left edge. Works on the last layout pass.
+    /// </summary>
+    public void EnsureVisible(RectTransform target, float margin = 0f)
+    {
+        if (_content == null) return;
+        var t = target.CanvasBounds;
+        var v = ViewRect.CanvasBounds;
+        var shift = Vector2.Zero;
+        if (Vertical) shift.Y = IntoView(t.Y - margin, t.YMax + margin, v.Y, v.YMax, alignHigh: true);
+        if (Horizontal) shift.X = IntoView(t.X - margin, t.XMax + margin, v.X, v.XMax, alignHigh: false);
+        if (shift == Vector2.Zero) return;
+        var local = ToViewFrame(shift);
+        MoveContent(new Vector2(Horizontal ? local.X : 0f, Vertical ? local.Y : 0f));
+    }
+
+    /// <summary>How far a span [lo, hi] must move to fit in [viewLo, viewHi]; a span too long keeps its high (top) or low (left) end in.</summary>
+    private static float IntoView(float lo, float hi, float viewLo, float viewHi, bool alignHigh)
+    {
+        if (hi - lo > viewHi - viewLo) return alignHigh ? viewHi - hi : viewLo - lo;
+        if (hi > viewHi) return viewHi - hi;
+        if (lo < viewLo) return viewLo - lo;
+        return 0f;
+    }
+
     public void OnBeginDrag() => IsDragging = true;
 
     public void OnDrag(Vector2 canvasDelta)

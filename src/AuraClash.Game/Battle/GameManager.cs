@@ -181,9 +181,18 @@ public sealed class GameManager : SingletonComponent<GameManager>
         defaultViewIndex = ViewIndex.PrepareFightView;
     }
 
+    /// <summary>Boosts are paid for one battle: the flags go when it is left, so nothing unpaid carries into the next.</summary>
+    public void ClearBoosts()
+    {
+        BoostPower = false;
+        BoostHp = false;
+        BoostKi = false;
+    }
+
     /// <summary>Replay outside the story road: a new opponent and arena, straight back to the face-off.</summary>
     public void ResetNewMatch()
     {
+        ClearBoosts();
         currentHP = 0;
         arcadeLastEnemy.Clear();
         RandomNewEnemy();
@@ -194,6 +203,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>Replay of a story level: the same opponent, arena and AI record.</summary>
     public void ResetVernusMatch()
     {
+        ClearBoosts();
         currentHP = 0;
         arcadeLastEnemy.Clear();
         defaultViewIndex = ViewIndex.PrepareFightView;
@@ -205,6 +215,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>The run is over: back to <paramref name="viewIndex"/>.</summary>
     public void ClearToMenu(ViewIndex viewIndex)
     {
+        ClearBoosts();
         totalBonus = 0;
         currentHP = 0;
         arcadeLastEnemy.Clear();

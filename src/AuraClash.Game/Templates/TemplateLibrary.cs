@@ -21,6 +21,7 @@ public sealed class TemplateLibrary
         UITemplates.RegisterAll(this);
         MenuScreenTemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
+        FightRoadTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 

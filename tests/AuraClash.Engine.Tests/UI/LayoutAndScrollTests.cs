@@ -159,4 +159,22 @@ public sealed class LayoutAndScrollTests : IDisposable
         _scene.Click(new Vector2(250, 480));
         Assert.Equal(1, clicks);
     }
+
+    /// <summary>A 400-high view over 50-high cells: the least scroll that shows a cell, none for a cell in view.</summary>
+    [Theory]
+    [InlineData(0f, 3, 0f)]
+    [InlineData(0f, 10, 150f)]
+    [InlineData(1600f, 39, 1600f)]
+    [InlineData(1600f, 2, 100f)]
+    [InlineData(300f, 9, 300f)]
+    public void Ensure_visible_scrolls_the_least_that_shows_the_cell(float startY, int cell, float expectedY)
+    {
+        var (scroll, content) = ScrollList(40);
+        content.AnchoredPosition = new Vector2(0f, startY);
+        _scene.Host.Step();
+
+        scroll.EnsureVisible(content.Transform.GetChild(cell).GameObject.GetComponent<RectTransform>()!);
+
+        Assert.Equal(expectedY, content.AnchoredPosition.Y, 1);
+    }
 }
