@@ -51,6 +51,7 @@ public static class DesktopApp
             _ => "[info] ",
         } + message);
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
+        if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
         try
         {
