@@ -36,6 +36,15 @@ public static class DesktopApp
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
         if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.HeldElsewhere)
+        {
+            // Nothing of the folder is touched: no log, no preferences, no save files.
+            string message = $"the game is already running with this data folder ({dataFolder})";
+            console.WriteLine($"{CommandLine.ProgramName}: {message}");
+            if (!options.Headless) ShowStop(options, window, "Aura Clash is already running", $"The game is already running with this data folder:\n{dataFolder}", null);
+            return Program.ExitFailed;
+        }
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
         {
@@ -51,6 +60,8 @@ public static class DesktopApp
             _ => "[info] ",
         } + message);
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
+        if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
+        host.Resources.DamagedContent += host.Stop;
         if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
         try
@@ -62,12 +73,13 @@ public static class DesktopApp
             if (options.Headless)
             {
                 platform!.SetScreenSize(width, height);
-                return HeadlessRun.Run(host, options.Frames);
+                int exit = HeadlessRun.Run(host, options.Frames);
+                return Stopped(host, console) ?? exit;
             }
             var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
             bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
             var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null);
-            if (window != null) return new WindowedRun(host, platform!, window, settings).Run();
+            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform!, window, settings).Run());
 
             RaylibWindow opened;
             try
@@ -79,13 +91,52 @@ public static class DesktopApp
                 host.Log.Error(e.Message);
                 return Program.ExitFailed;
             }
-            using (opened) return new WindowedRun(host, platform!, opened, settings).Run();
+            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform!, opened, settings).Run());
         }
         catch (Exception e)
         {
             host.Log.Error($"The game stopped: {e}");
             return Program.ExitFailed;
         }
+    }
+
+    /// <summary>The failure exit, with the reason on the console, when the game stopped itself; otherwise null.</summary>
+    private static int? Stopped(Host host, TextWriter console)
+    {
+        if (host.StopReason == null) return null;
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
+        return Program.ExitFailed;
+    }
+
+    /// <summary>After a windowed run: a game that stopped itself shows why in its window and exits with a failure.</summary>
+    private static int StoppedInWindow(CommandLineOptions options, Host host, TextWriter console, RaylibWindow window, int exit)
+    {
+        if (host.StopReason == null) return exit;
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
+        ShowStop(options, window, "The game's files are damaged", host.StopReason + "\n\nReinstalling the game puts them right; your progress is kept in the data folder.", host.Log);
+        return Program.ExitFailed;
+    }
+
+    private static void ShowStop(CommandLineOptions options, RaylibWindow? window, string title, string text, Log? log)
+    {
+        string? shot = options.ScreenshotDir != null ? Path.Combine(options.ScreenshotDir, "stopped.png") : null;
+        int? frames = options.Frames is int f ? Math.Min(f, 120) : null;
+        using var quiet = log == null ? new Log() : null;
+        if (window != null)
+        {
+            StopMessageScreen.Show(window, title, text, frames, shot, log ?? quiet!);
+            return;
+        }
+        RaylibWindow opened;
+        try
+        {
+            opened = RaylibWindow.Open(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.WindowMode ?? WindowMode.Windowed);
+        }
+        catch (InvalidOperationException)
+        {
+            return; // no display: the console line is all there is
+        }
+        using (opened) StopMessageScreen.Show(opened, title, text, frames, shot, log ?? quiet!);
     }
 
     private static QuickBattleSettings QuickBattleSettingsOf(CommandLineOptions options) => new()

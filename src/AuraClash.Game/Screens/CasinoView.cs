@@ -323,13 +323,12 @@ public sealed class CasinoView : View
         if (GameObject.Host.Input.BackPressed && ViewManager.HasInstance && ViewManager.I.currentView == this) OnBackKey();
     }
 
-    /// <summary>The back key: over the prize notice it takes the prize; over another dialog it closes it; else the screen is left.</summary>
+    /// <summary>The back key: closes the dialog on top (the prize notice pays as it closes), else leaves the screen.</summary>
     public void OnBackKey()
     {
         if (DialogManager.IsShowingDialog())
         {
-            if (_prizeOffered && _prize >= 0 && DialogManager.CurrentDialog() is BuyQuonDialog notice) notice.OnClaim();
-            else DialogManager.Hide();
+            DialogManager.Hide();
             return;
         }
         OnBack();

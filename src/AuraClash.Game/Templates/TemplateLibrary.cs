@@ -23,6 +23,7 @@ public sealed class TemplateLibrary
         DailyTemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
+        ShopTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 

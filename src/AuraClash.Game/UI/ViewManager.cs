@@ -131,7 +131,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     /// <summary>True while the gift calendar is up over the screen.</summary>
     public bool IsDailyGiftShowing => dailyGiftPopup is { IsShowing: true };
 
-    private T? BuildPopup<T>(string template) where T : class
+    /// <summary>Builds a pop-up template over the current screen (above every screen, even one still coming in).</summary>
+    public T? BuildPopup<T>(string template) where T : class
     {
         if (!TemplateLibrary.I.TryGet(template, out var build))
         {
@@ -241,6 +242,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     {
         var t = view.transform;
         t.SetParent(transform, worldPositionStays: false);
+        // Screens go under the pop-ups shown over them, even one opened while this screen was on its way in.
+        t.SetAsFirstSibling();
         t.LocalScale = Vector3.One;
         t.LocalPosition = localPosition;
     }

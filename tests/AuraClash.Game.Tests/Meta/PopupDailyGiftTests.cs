@@ -101,14 +101,10 @@ public sealed class PopupDailyGiftTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_notice_or_the_calendar_with_the_back_key_keeps_the_gift_claimable()
+    public void The_back_key_never_loses_the_gift_over_the_calendar_it_waits_over_the_notice_it_is_paid()
     {
         var menu = Visit();
-        int before = DataManager.I.quon;
-        Popup.OnClaim();
-        menu.OnBack();
-        Assert.False(DialogManager.IsShowingDialog());
-        Assert.True(Popup.IsShowing);
+        int before = DataManager.I.quon, value = Popup.dailyItems[0].value;
         menu.OnBack();
         Assert.False(Popup.IsShowing);
         Assert.Equal((before, true), (DataManager.I.quon, HasGift));
@@ -116,8 +112,12 @@ public sealed class PopupDailyGiftTests : IDisposable
         menu.OnDailyLoginReward();
         Assert.Same(Popup.dailyItemUIs[0].btnGet, Popup.DefaultFocus);
         Popup.OnClaim();
-        Notice().OnClaim();
-        Assert.Equal((before + Popup.dailyItems[0].value, false), (DataManager.I.quon, HasGift));
+        menu.OnBack();
+
+        Assert.False(DialogManager.IsShowingDialog());
+        Assert.True(Popup.IsShowing);
+        Assert.Equal((before + value, false), (DataManager.I.quon, HasGift));
+        Assert.Equal(DailyItemUI.Done, Popup.dailyItemUIs[0].state);
     }
 
     [Fact]

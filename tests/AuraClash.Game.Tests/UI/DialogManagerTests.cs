@@ -211,13 +211,14 @@ public sealed class DialogManagerTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_notice_another_way_grants_nothing_and_a_reused_notice_starts_afresh()
+    public void Closing_the_notice_another_way_grants_it_once_and_a_reused_notice_starts_afresh()
     {
         int before = DataManager.I.quon;
         DialogManager.Show(DialogIndex.BuyQuonDialog, new BuyQuonDialogParams { quon = 150, isX2 = true });
         var first = Current;
         DialogManager.Hide();
-        Assert.Equal(before, DataManager.I.quon);
+        DialogManager.Hide();
+        Assert.Equal(before + 150, DataManager.I.quon);
         DialogManager.Show(DialogIndex.BuyQuonDialog, new BuyQuonDialogParams { quon = 40, isX2 = false });
         Assert.Same(first, Current);
         Assert.Equal(40, ((BuyQuonDialog)Current).pendingQuon);
