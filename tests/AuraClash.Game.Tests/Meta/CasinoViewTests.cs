@@ -104,8 +104,9 @@ public sealed class CasinoViewTests : IDisposable
         Assert.Equal(_clock.Now, GameSaveData.FromJson(_game.Host.Preferences.GetString(DataManager.SAVE_GAME_DATA_KEY, "")).lastFreeCasino);
         RunSpinOut();
         DialogManager.Hide();
+        int afterPrize = Save.quon;
         _view.FreeSpin();
-        Assert.Equal(300, Save.quon);
+        Assert.Equal(afterPrize - 200, Save.quon);
     }
 
     [Fact]

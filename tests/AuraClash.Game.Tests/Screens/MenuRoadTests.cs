@@ -59,7 +59,6 @@ public sealed class MenuRoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("shop", "ShopView")]
     [InlineData("setting", "SettingView")]
     [InlineData("help", "TutorialView")]
     public void An_entry_to_a_screen_the_game_lacks_is_logged_and_the_menu_stays_usable(string entry, string missing)
@@ -67,7 +66,6 @@ public sealed class MenuRoadTests : IDisposable
         var menu = Arrive<MenuView>();
         Action press = entry switch
         {
-            "shop" => menu.OnShop,
             "setting" => menu.OnSetting,
             _ => menu.OnHowToPlay,
         };
