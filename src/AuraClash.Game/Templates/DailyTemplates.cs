@@ -34,7 +34,7 @@ public static class DailyTemplates
         dim.Color = Palette.Dim.WithAlpha(0.45f);
         panel.objBgBlack = dim.GameObject;
 
-        var slider = UIStyle.Placed("tfPanel", root, Centre, new Vector2(640f, 610f), new Vector2(panel.hidePosX, panel.posY));
+        var slider = UIStyle.Placed("tfPanel", root, Centre, new Vector2(620f, 600f), new Vector2(panel.hidePosX, panel.posY));
         slider.GameObject.AddComponent<PanelGraphic>().RaycastTarget = true;
         UIStyle.TitleBand(slider, "DAILY MISSIONS");
         panel.tfPanel = slider;
@@ -43,11 +43,11 @@ public static class DailyTemplates
         var kinds = new[] { ETask.VERSUS, ETask.ARCADE, ETask.SURVIVAL, ETask.SPIN, ETask.ALL };
         for (int i = 0; i < kinds.Length; i++) panel.dailyTaskList.Add(MissionRow(slider, i, kinds[i]));
 
-        panel.BTN_DAILY_TASK_X2 = UIStyle.VideoButton(slider, "BTN_DAILY_TASK_X2", "x2 REWARDS", Bottom, new Vector2(-150f, 54f), panel.DoubleReward);
-        panel.BTN_DAILY_TASK_REFRESH = UIStyle.VideoButton(slider, "BTN_DAILY_TASK_REFRESH", "NEW MISSIONS", Bottom, new Vector2(150f, 54f), panel.RefreshTask);
+        panel.BTN_DAILY_TASK_X2 = UIStyle.VideoButton(slider, "BTN_DAILY_TASK_X2", "x2 REWARDS", Bottom, new Vector2(-146f, 52f), panel.DoubleReward);
+        panel.BTN_DAILY_TASK_REFRESH = UIStyle.VideoButton(slider, "BTN_DAILY_TASK_REFRESH", "NEW MISSIONS", Bottom, new Vector2(146f, 52f), panel.RefreshTask);
         foreach (var video in new[] { panel.BTN_DAILY_TASK_X2, panel.BTN_DAILY_TASK_REFRESH })
         {
-            video.GetComponent<RectTransform>()!.SizeDelta = new Vector2(270f, 72f);
+            video.GetComponent<RectTransform>()!.SizeDelta = new Vector2(262f, 70f);
             UIStyle.CaptionOf(video)!.FontSize = 26f;
         }
         root.GameObject.SetActive(false);
@@ -56,7 +56,7 @@ public static class DailyTemplates
 
     private static DailyTaskItem MissionRow(RectTransform panel, int index, ETask kind)
     {
-        var rt = UIStyle.Placed("DailyTaskItem" + index, panel, Top, new Vector2(600f, 86f), new Vector2(0f, -96f - index * 92f));
+        var rt = UIStyle.Placed("DailyTaskItem" + index, panel, Top, new Vector2(584f, 84f), new Vector2(0f, -94f - index * 90f));
         var face = rt.GameObject.AddComponent<Image>();
         face.Color = Palette.PanelInner;
         face.CornerRadius = 18f;
@@ -67,20 +67,20 @@ public static class DailyTemplates
         row.eTask = kind;
 
         var description = UIStyle.Label(rt, "LBL_TASK_DESCRIPTION", "", 24f);
-        description.RectTransform.Stretch(18f, 44f, 250f, 6f);
+        description.RectTransform.Stretch(18f, 42f, 236f, 6f);
         description.Alignment = TextAnchor.MiddleLeft;
         row.LBL_TASK_DESCRIPTION = description;
 
-        row.imgProgress = UIStyle.ProgressBar(rt, "imgProgress", new Vector2(0f, 0f), new Vector2(200f, 22f), new Vector2(118f, 24f));
+        row.imgProgress = UIStyle.ProgressBar(rt, "imgProgress", new Vector2(0f, 0f), new Vector2(176f, 22f), new Vector2(106f, 24f));
         var progress = UIStyle.Label(rt, "LBL_TASK_PROGRESS", "", 20f, Palette.TextMuted);
-        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(160f, 30f), new Vector2(300f, 24f), new Vector2(0f, 0.5f));
+        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(150f, 30f), new Vector2(204f, 24f), new Vector2(0f, 0.5f));
         progress.Alignment = TextAnchor.MiddleLeft;
         row.LBL_TASK_PROGRESS = progress;
 
-        var coin = UIStyle.Placed("Coin", rt, Right, new Vector2(38f, 38f), new Vector2(-222f, 0f));
+        var coin = UIStyle.Placed("Coin", rt, Right, new Vector2(38f, 38f), new Vector2(-210f, 0f));
         coin.GameObject.AddComponent<CoinIcon>();
         var reward = UIStyle.Label(rt, "LBL_REWARD", "", 28f, Palette.Accent);
-        reward.RectTransform.Place(Right, new Vector2(80f, 40f), new Vector2(-194f, 0f), new Vector2(0f, 0.5f));
+        reward.RectTransform.Place(Right, new Vector2(74f, 40f), new Vector2(-188f, 0f), new Vector2(0f, 0.5f));
         reward.Alignment = TextAnchor.MiddleLeft;
         row.LBL_REWARD = reward;
 
@@ -160,7 +160,7 @@ public static class DailyTemplates
         frameFace.CornerRadius = 46f;
         frameFace.RaycastTarget = false;
         target.Transform.SetAsLastSibling();
-        var tag = UIStyle.Placed("Tag", target, new Vector2(0.5f, 0f), new Vector2(104f, 32f), new Vector2(0f, 6f));
+        var tag = UIStyle.Placed("Tag", target, new Vector2(0.5f, 1f), new Vector2(110f, 30f), new Vector2(0f, -24f));
         var tagFace = tag.GameObject.AddComponent<Image>();
         tagFace.Color = Color.FromBytes(236, 46, 60);
         tagFace.CornerRadius = 16f;
