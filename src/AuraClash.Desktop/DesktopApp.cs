@@ -5,6 +5,7 @@ using AuraClash.Engine.Platform;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Scripting;
 using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
@@ -21,8 +22,17 @@ public static class DesktopApp
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
     /// <param name="window">A window already open (the window tests keep one for all runs); null opens one when needed.</param>
-    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null)
+    /// <param name="stdout">Where a play script's last line goes (the terminal's output by default).</param>
+    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null, TextWriter? stdout = null)
     {
+        stdout ??= Terminal.Out;
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script != null)
+        {
+            script = LoadScript(options.Script, console);
+            if (script == null) return Program.ExitUsage;
+        }
+
         string dataFolder;
         try
         {
@@ -64,6 +74,35 @@ public static class DesktopApp
         host.Resources.DamagedContent += host.Stop;
         if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
+        var player = script == null ? null : new ScriptPlayer(host, script);
+        int code = RunHost(host, platform!, options, dataFolder, window, player, console);
+        if (player == null) return code;
+        player.Interrupted(host.QuitRequested ? "the game quit" : options.Frames != null ? $"--frames {options.Frames} reached" : "the window closed");
+        stdout.WriteLine(player.Summary);
+        return code != Program.ExitOk ? code : player.Outcome == ScriptOutcome.Passed ? Program.ExitOk : Program.ExitFailed;
+    }
+
+    /// <summary>The script's steps, or null after naming the line that is wrong (or why the file cannot be read).</summary>
+    private static IReadOnlyList<ScriptStep>? LoadScript(string path, TextWriter console)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: cannot read the script {path}: {e.Message}");
+            return null;
+        }
+        var parse = ScriptParser.Parse(text);
+        if (parse.Succeeded) return parse.Steps;
+        console.WriteLine($"{CommandLine.ProgramName}: {path}: line {parse.ErrorLine}: {parse.Error}");
+        return null;
+    }
+
+    private static int RunHost(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
+    {
         try
         {
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
@@ -72,14 +111,14 @@ public static class DesktopApp
             int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
             if (options.Headless)
             {
-                platform!.SetScreenSize(width, height);
-                int exit = HeadlessRun.Run(host, options.Frames);
+                platform.SetScreenSize(width, height);
+                int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }
             var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
             bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
-            var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null);
-            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform!, window, settings).Run());
+            var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
             RaylibWindow opened;
             try
@@ -91,7 +130,7 @@ public static class DesktopApp
                 host.Log.Error(e.Message);
                 return Program.ExitFailed;
             }
-            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform!, opened, settings).Run());
+            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform, opened, settings).Run());
         }
         catch (Exception e)
         {
