@@ -7,6 +7,7 @@ using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Meta;
 
@@ -48,6 +49,9 @@ public sealed class DailyTaskPanel : CachedComponent
     private Action<bool>? _onDoubleVideo;
     private Action<bool>? _onRefreshVideo;
     private bool _waitingForVideo;
+
+    /// <summary>True once the panel has slid fully in, until it starts to leave (keyboard focus moves in then).</summary>
+    public bool isShown { get; private set; }
 
     private RectTransform? Slider => tfPanel ?? GetComponent<RectTransform>();
 
@@ -181,8 +185,14 @@ public sealed class DailyTaskPanel : CachedComponent
 
     private void ShowVideo(Action<bool> then)
     {
+        var ads = AdsManager.Instance;
+        if (!ads.isVideoReady())
+        {
+            DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = Screens.MenuView.AdsNotAvailableMessage });
+            return;
+        }
         _waitingForVideo = true;
-        AdsManager.Instance.ShowRewardBasedVideo(then);
+        ads.ShowRewardBasedVideo(then);
     }
 
     /// <summary>Only the first answer to the video asked for counts; a late or repeated one changes nothing.</summary>
@@ -195,6 +205,7 @@ public sealed class DailyTaskPanel : CachedComponent
 
     public void Open()
     {
+        isShown = false;
         GameObject.SetActive(true);
         objBgBlack?.SetActive(true);
         var slider = Slider;
@@ -202,11 +213,12 @@ public sealed class DailyTaskPanel : CachedComponent
         Tweens.Kill(slider);
         showPosX = (slider.ParentRect?.Rect.Width ?? 1280f) / 2f - ShownInset;
         slider.AnchoredPosition = new System.Numerics.Vector2(slider.AnchoredPosition.X, posY);
-        slider.DoAnchorPosX(showPosX, showTime).SetEase(Ease.OutCubic).SetRealTime();
+        slider.DoAnchorPosX(showPosX, showTime).SetEase(Ease.OutCubic).SetRealTime().OnComplete(() => isShown = true);
     }
 
     public void Close()
     {
+        isShown = false;
         objBgBlack?.SetActive(false);
         var slider = Slider;
         if (slider == null || !GameObject.ActiveInHierarchy)

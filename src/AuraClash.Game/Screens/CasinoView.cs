@@ -73,6 +73,9 @@ public sealed class CasinoView : View
     public RectTransform? tfCoin;
     public bool isSpinning;
 
+    /// <summary>Whether the spin buttons take a press now.</summary>
+    public bool spinButtonsOn { get; private set; } = true;
+
     private int _prize = -1;
     private bool _prizeOffered;
     private bool _awaitingVideo;
@@ -160,7 +163,6 @@ public sealed class CasinoView : View
             if (RewardTexts[i] is { } label) label.Value = segments[i].amount.ToString(CultureInfo.InvariantCulture);
         }
         SetSpinButtons(true);
-        UpdateUI();
     }
 
     public override bool PreWalkIn()
@@ -187,7 +189,7 @@ public sealed class CasinoView : View
             txtFreeCaption.Value = FreeSpinClock.IsReady() ? FreeSpinCaption : "SPIN  " + GameConfig.COIN_TO_SPIN.ToString(CultureInfo.InvariantCulture);
         if (AdsButton != null)
         {
-            var look = AdsManager.Instance.isVideoReady() ? MaterialKind.Normal : GlobalGUI.I.GrayscaleMaterial;
+            var look = spinButtonsOn && AdsManager.Instance.isVideoReady() ? MaterialKind.Normal : GlobalGUI.I.GrayscaleMaterial;
             if (AdsButton.TargetGraphic != null) AdsButton.TargetGraphic.Material = look;
         }
     }
@@ -195,7 +197,7 @@ public sealed class CasinoView : View
     /// <summary>The spin button: free when one is due (the time is written at once), else 200 Quon.</summary>
     public void FreeSpin()
     {
-        if (isSpinning || _awaitingVideo || DialogManager.IsShowingDialog()) return;
+        if (!spinButtonsOn || isSpinning || _awaitingVideo || DialogManager.IsShowingDialog()) return;
         var data = DataManager.I;
         if (FreeSpinClock.IsReady())
         {
@@ -214,14 +216,13 @@ public sealed class CasinoView : View
             RequestSpin(SpinType.QuonSpin);
             data.SaveGameData();
         }
-        UpdateUI();
         SetSpinButtons(false);
     }
 
     /// <summary>The video spin: the wheel turns once the video has been watched to the end.</summary>
     public void AdsSpin()
     {
-        if (isSpinning || _awaitingVideo || DialogManager.IsShowingDialog()) return;
+        if (!spinButtonsOn || isSpinning || _awaitingVideo || DialogManager.IsShowingDialog()) return;
         var ads = AdsManager.Instance;
         if (!ads.isVideoReady())
         {
@@ -294,9 +295,8 @@ public sealed class CasinoView : View
                 DialogManager.Show(DialogIndex.BuyQuonDialog, fragments);
             }
         }
-        SetSpinButtons(true);
         isSpinning = false;
-        UpdateUI();
+        SetSpinButtons(true);
     }
 
     /// <summary>A fighter of the prize's rank band, drawn uniformly (a band without fighters gives way to the other).</summary>
@@ -363,9 +363,15 @@ public sealed class CasinoView : View
         data.SaveGameData();
     }
 
+    /// <summary>
+    /// Off while a spin is paid for or turning: both buttons look grey and do nothing. They stay focusable, so the
+    /// keyboard focus waits on the spin button instead of wandering to BACK while the wheel turns.
+    /// </summary>
     private void SetSpinButtons(bool on)
     {
-        if (FreeButton != null) FreeButton.Interactable = on;
-        if (AdsButton != null) AdsButton.Interactable = on;
+        spinButtonsOn = on;
+        var grey = GlobalGUI.HasInstance ? GlobalGUI.I.GrayscaleMaterial : MaterialKind.Grayscale;
+        if (FreeButton?.TargetGraphic is { } free) free.Material = on ? MaterialKind.Normal : grey;
+        UpdateUI();
     }
 }

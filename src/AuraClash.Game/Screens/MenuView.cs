@@ -72,11 +72,7 @@ public sealed class MenuView : View
     private bool _loginChecked;
     private Routine? _casinoCountdown;
 
-    /// <summary>The calendar's or the open missions panel's own focus while they are up, else START.</summary>
-    public override Button? DefaultFocus =>
-        ViewManager.HasInstance && ViewManager.I.dailyGiftPopup is PopupDailyGift { IsShowing: true } gift ? gift.DefaultFocus
-        : dailyTaskPanelOpen && TaskPanel is { } panel ? panel.DefaultFocus
-        : BTN_START;
+    public override Button? DefaultFocus => BTN_START;
 
     private DailyTaskPanel? TaskPanel => OBJ_DAILY_TASK_PANEL?.GetComponent<DailyTaskPanel>();
 

@@ -77,13 +77,13 @@ public sealed class CasinoViewTests : IDisposable
         Save.quon = 199;
         _view.FreeSpin();
         Assert.Equal((199, false, 0), (Save.quon, _view.isSpinning, SpinMission));
-        Assert.True(_view.FreeButton!.Interactable);
+        Assert.True(_view.spinButtonsOn);
         DialogManager.Hide();
 
         Save.quon = 200;
         _view.FreeSpin();
         Assert.Equal((0, true, 1), (Save.quon, _view.isSpinning, SpinMission));
-        Assert.False(_view.FreeButton!.Interactable || _view.AdsButton!.Interactable);
+        Assert.False(_view.spinButtonsOn);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class CasinoViewTests : IDisposable
 
         // A late failure of the ad service, then a repeated success, both arrive while the wheel turns.
         AdsManager.I.OnVideoCallback?.Invoke(false);
-        Assert.False(_view.FreeButton!.Interactable || _view.AdsButton!.Interactable);
+        Assert.False(_view.spinButtonsOn);
         AdsManager.I.OnVideoCallback?.Invoke(true);
         Assert.False(_view.RequestSpin(CasinoView.SpinType.QuonSpin));
         Assert.Equal((1, 1), (Save.rewardVideoView, SpinMission));
@@ -185,7 +185,7 @@ public sealed class CasinoViewTests : IDisposable
         _ads.WatchToTheEnd = false;
         _view.AdsSpin();
         Assert.Equal((false, 0, 0), (_view.isSpinning, Save.rewardVideoView, SpinMission));
-        Assert.True(_view.FreeButton!.Interactable && _view.AdsButton!.Interactable);
+        Assert.True(_view.spinButtonsOn);
     }
 
     [Fact]
