@@ -168,7 +168,7 @@ public sealed class DailyTaskPanel : CachedComponent
     /// <summary>Once a day, with every mission claimed, a video starts the missions afresh.</summary>
     public void RefreshTask()
     {
-        if (BTN_DAILY_TASK_REFRESH is { Interactable: false } || _waitingForVideo) return;
+        if (!AllClaimed() || DataManager.I.saveData.refreshDailyTaskReward || _waitingForVideo) return;
         ShowVideo(_onRefreshVideo ??= OnRefreshVideo);
     }
 
@@ -181,6 +181,15 @@ public sealed class DailyTaskPanel : CachedComponent
         data.ViewRewaredAds();
         data.SaveGameData();
         LoadDailyTaskData();
+    }
+
+    private static bool AllClaimed()
+    {
+        var missions = ConfigDataManager.configDailyMission?.records;
+        if (missions == null || missions.Count == 0) return false;
+        foreach (var mission in missions)
+            if (!DataManager.I.GetDailyMission(mission.id).isClaimed) return false;
+        return true;
     }
 
     private void ShowVideo(Action<bool> then)
