@@ -14,7 +14,7 @@ namespace AuraClash.Game.Meta;
 /// plain. Taking today's gift opens the reward notice (which can double it with a video); the gift stays waiting until
 /// the notice has really paid it, so closing the notice or the calendar loses nothing. One calendar is kept and shown again.
 /// </summary>
-public sealed class PopupDailyGift : CachedComponent, IDailyGiftPopup
+public sealed class PopupDailyGift : CachedComponent, IDailyGiftPopup, IFocusPopup
 {
     /// <summary>The calendar's content: 28 gifts, in order.</summary>
     public const string CalendarPath = "Text/DailyGift";

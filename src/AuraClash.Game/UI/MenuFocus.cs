@@ -4,9 +4,9 @@ using AuraClash.Engine.UI;
 namespace AuraClash.Game.UI;
 
 /// <summary>
-/// Tells the focus navigator what the player sees on top: the top dialog, else the gift calendar or the missions
-/// panel over the menu, else the current screen. While the fight itself is on (the blank battle screen) or a screen
-/// is switching, nothing is navigated, so the fight keys stay the fighter's.
+/// Tells the focus navigator what the player sees on top: the top dialog, else an open pop-up over the screen, else
+/// the menu's missions panel once it has slid in, else the current screen. While the fight itself is on (the blank
+/// battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the fighter's.
 /// </summary>
 public static class MenuFocus
 {
@@ -17,13 +17,24 @@ public static class MenuFocus
         var dialog = DialogManager.ShownDialog();
         if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
         if (!ViewManager.HasInstance) return null;
-        // The gift calendar and the missions panel sit over the menu without being dialogs.
-        if (ViewManager.I.dailyGiftPopup is Meta.PopupDailyGift { IsShowing: true } gift) return new FocusLayer(gift.GameObject, gift.DefaultFocus);
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
-        if (view is Screens.MenuView { dailyTaskPanelOpen: true, OBJ_DAILY_TASK_PANEL: { } panel } menu
+        var popup = TopPopup(ViewManager.I.GameObject);
+        if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus);
+        if (view is Screens.MenuView { dailyTaskPanelOpen: true, OBJ_DAILY_TASK_PANEL: { } panel }
             && panel.GetComponent<Meta.DailyTaskPanel>() is { isShown: true } missions)
             return new FocusLayer(panel, missions.DefaultFocus);
         return new FocusLayer(view.GameObject, view.DefaultFocus);
+    }
+
+    /// <summary>The last open pop-up under the screens (pop-ups are placed after the screen they cover).</summary>
+    private static IFocusPopup? TopPopup(GameObject screens)
+    {
+        var popups = new List<IFocusPopup>(); // menus only: the fight screen returned before this
+        screens.GetComponentsInChildren(popups);
+        IFocusPopup? top = null;
+        foreach (var popup in popups)
+            if (popup is Behaviour { IsActiveAndEnabled: true }) top = popup;
+        return top;
     }
 }
