@@ -70,7 +70,12 @@ public sealed class DailyTaskPanel : CachedComponent
     /// <summary>Places the panel hidden, binds the rows once and refreshes them; true when a mission can be claimed now.</summary>
     public bool CheckDailyTask()
     {
-        if (Slider is { } slider) slider.AnchoredPosition = new System.Numerics.Vector2(hidePosX, posY);
+        isShown = false;
+        if (Slider is { } slider)
+        {
+            Tweens.Kill(slider);
+            slider.AnchoredPosition = new System.Numerics.Vector2(hidePosX, posY);
+        }
         if (!isSetup) BindRows();
         return LoadDailyTaskData();
     }

@@ -199,23 +199,17 @@ public sealed class CasinoView : View
     {
         if (!spinButtonsOn || isSpinning || _awaitingVideo || DialogManager.IsShowingDialog()) return;
         var data = DataManager.I;
-        if (FreeSpinClock.IsReady())
+        bool free = FreeSpinClock.IsReady();
+        if (!free && data.quon < GameConfig.COIN_TO_SPIN)
         {
-            data.saveData.lastFreeCasino = DateTimeHelper.GetTimeNow();
-            data.SaveGameData();
-            RequestSpin(SpinType.FreeSpin);
+            DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = NotEnoughQuonMessage });
+            return;
         }
-        else
-        {
-            if (data.quon < GameConfig.COIN_TO_SPIN)
-            {
-                DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = NotEnoughQuonMessage });
-                return;
-            }
-            data.SpendQuon(GameConfig.COIN_TO_SPIN);
-            RequestSpin(SpinType.QuonSpin);
-            data.SaveGameData();
-        }
+        if (!RequestSpin(free ? SpinType.FreeSpin : SpinType.QuonSpin)) return;
+        // Paid for only once the wheel really turns.
+        if (free) data.saveData.lastFreeCasino = DateTimeHelper.GetTimeNow();
+        else data.SpendQuon(GameConfig.COIN_TO_SPIN);
+        data.SaveGameData();
         SetSpinButtons(false);
     }
 
