@@ -1,6 +1,6 @@
 namespace AuraClash.Engine.Core;
 
-/// <summary>Small curve helpers for motion that is not a tween: smooth blends and values that go back and forth.</summary>
+/// <summary>Small curves for motion that is not a tween: smooth blends and values that go back and forth.</summary>
 public static class GameMath
 {
     /// <summary>From <paramref name="from"/> to <paramref name="to"/> as <paramref name="t"/> goes 0 to 1 (clamped), slow at both ends.</summary>
