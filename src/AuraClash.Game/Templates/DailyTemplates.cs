@@ -39,6 +39,8 @@ public static class DailyTemplates
         UIStyle.TitleBand(slider, "DAILY MISSIONS");
         panel.tfPanel = slider;
         panel.BTN_CLOSE = UIStyle.CloseButton(slider, "BTN_CLOSE", () => slider.GameObject.GetComponentInParent<MenuView>()?.OnDailyMission());
+        // Shown at the screen's right edge: the close button stays inside the panel's corner.
+        panel.BTN_CLOSE.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-36f, -12f);
 
         var kinds = new[] { ETask.VERSUS, ETask.ARCADE, ETask.SURVIVAL, ETask.SPIN, ETask.ALL };
         for (int i = 0; i < kinds.Length; i++) panel.dailyTaskList.Add(MissionRow(slider, i, kinds[i]));
@@ -73,14 +75,14 @@ public static class DailyTemplates
 
         row.imgProgress = UIStyle.ProgressBar(rt, "imgProgress", new Vector2(0f, 0f), new Vector2(176f, 22f), new Vector2(106f, 24f));
         var progress = UIStyle.Label(rt, "LBL_TASK_PROGRESS", "", 20f, Palette.TextMuted);
-        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(150f, 30f), new Vector2(204f, 24f), new Vector2(0f, 0.5f));
+        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(140f, 30f), new Vector2(200f, 24f), new Vector2(0f, 0.5f));
         progress.Alignment = TextAnchor.MiddleLeft;
         row.LBL_TASK_PROGRESS = progress;
 
-        var coin = UIStyle.Placed("Coin", rt, Right, new Vector2(38f, 38f), new Vector2(-210f, 0f));
+        var coin = UIStyle.Placed("Coin", rt, Right, new Vector2(38f, 38f), new Vector2(-222f, 0f));
         coin.GameObject.AddComponent<CoinIcon>();
         var reward = UIStyle.Label(rt, "LBL_REWARD", "", 28f, Palette.Accent);
-        reward.RectTransform.Place(Right, new Vector2(74f, 40f), new Vector2(-188f, 0f), new Vector2(0f, 0.5f));
+        reward.RectTransform.Place(Right, new Vector2(76f, 40f), new Vector2(-200f, 0f), new Vector2(0f, 0.5f));
         reward.Alignment = TextAnchor.MiddleLeft;
         row.LBL_REWARD = reward;
 
