@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
@@ -16,8 +17,8 @@ namespace AuraClash.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    /// <summary>Inside the data folder: where the window library's own captures land before they are removed.</summary>
+    public const string CaptureFolderName = "window";
 
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
@@ -25,6 +26,11 @@ public static class DesktopApp
     /// <param name="stdout">Where a play script's last line goes (the terminal's output by default).</param>
     public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null, TextWriter? stdout = null)
     {
+        if (window == null && !options.Headless && options.Simulate == null && !DisplayCheck.HasDisplay())
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: {DisplayCheck.NoDisplayMessage}");
+            return Program.ExitFailed;
+        }
         stdout ??= Terminal.Out;
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
@@ -67,8 +73,10 @@ public static class DesktopApp
         {
             LogLevel.Error => "[error] ",
             LogLevel.Warning => "[warn] ",
-            _ => "[info] ",
+            LogLevel.Info => "[info] ",
+            _ => "[debug] ",
         } + message);
+        if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
         host.Resources.DamagedContent += host.Stop;
@@ -107,7 +115,8 @@ public static class DesktopApp
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
-            int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
+            var chosen = host.Settings.Window;
+            int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
             if (options.Headless)
             {
                 platform.SetScreenSize(width, height);
@@ -122,7 +131,8 @@ public static class DesktopApp
             RaylibWindow opened;
             try
             {
-                opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed);
+                var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
+                opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
             }
             catch (InvalidOperationException e)
             {
@@ -168,7 +178,7 @@ public static class DesktopApp
         RaylibWindow opened;
         try
         {
-            opened = RaylibWindow.Open(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.WindowMode ?? WindowMode.Windowed);
+            opened = RaylibWindow.Open(options.Width ?? new WindowSettings().Width, options.Height ?? new WindowSettings().Height, options.WindowMode ?? WindowMode.Windowed);
         }
         catch (InvalidOperationException)
         {

@@ -63,8 +63,13 @@ public sealed class AIControl : CachedComponent
         var table = ConfigDataManager.configAI;
         var record = table?.GetRecord(id);
         if (record != null) return record;
-        var standIn = table is { records.Count: > 0 } ? table.records[0] : new ConfigAIRecord();
-        GameObject.Host.Log.Error($"[AIControl] No AI record {id}; the opponent thinks with record {standIn.id} instead.");
+        if (table is not { records.Count: > 0 })
+        {
+            GameObject.Host.Log.Error($"[AIControl] The AI table is not loaded; the opponent (AI level {id}) stands by and only reacts.");
+            return new ConfigAIRecord();
+        }
+        var standIn = table.records[0];
+        GameObject.Host.Log.Error($"[AIControl] The AI table has no row for AI level {id}; the opponent plays by the table's first row (level {standIn.id}).");
         return standIn;
     }
 
