@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
@@ -29,11 +30,14 @@ public sealed partial class GiftCodeManager : SingletonComponent<GiftCodeManager
 
     private static string? s_url;
 
-    /// <summary>Base address of the gift-code service; the code is appended to it. Empty: codes cannot be redeemed.</summary>
-    public static string sUrl
+    /// <summary>
+    /// Base address of the gift-code service; the code is appended to it. Empty: codes cannot be redeemed. Read from
+    /// "services.giftCodeUrl" in settings.json unless set here; setting null goes back to the settings.
+    /// </summary>
+    public static string? sUrl
     {
-        get => s_url ?? "";
-        set => s_url = value ?? "";
+        get => s_url ?? (Host.HasCurrent ? Host.Current.Settings.Services.GiftCodeUrl : "");
+        set => s_url = value;
     }
 
     public SaveData mSaveData = new();
@@ -250,12 +254,13 @@ public sealed partial class GiftCodeManager : SingletonComponent<GiftCodeManager
 
     private bool IsUsed(string code) => mSaveData.UsedGiftCode.Exists(c => string.Equals(c, code, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The configured base address when it is an absolute web address, with a "/" before the code.</summary>
-    private static string? ServiceAddress(string configured)
+    /// <summary>The configured base address when it is an https address (or http to this machine), ending in "/".</summary>
+    private static string? ServiceAddress(string? configured)
     {
-        string url = configured.Trim();
+        string url = (configured ?? "").Trim();
         if (url.Length == 0 || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
+        // Plain http would let anyone on the way forge a reward; it is only trusted to this machine.
+        if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)) return null;
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0) return null;
         return url.EndsWith('/') ? url : url + "/";
     }

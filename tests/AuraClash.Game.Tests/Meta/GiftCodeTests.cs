@@ -49,6 +49,7 @@ public sealed class GiftCodeTests : IDisposable
     [InlineData("ftp://127.0.0.1/")]
     [InlineData("not an address")]
     [InlineData("http://127.0.0.1/?code=")]
+    [InlineData("http://gifts.example/")]
     public void Without_a_usable_service_address_nothing_is_sent(string url)
     {
         GiftCodeManager.sUrl = url;
@@ -57,6 +58,21 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(InternalError, GiftFixture.Send(Code));
         Assert.Empty(_game.Requests);
         Assert.Equal(Nothing, GiftFixture.Holdings());
+    }
+
+    [Fact]
+    public void The_service_address_is_read_from_the_settings_file()
+    {
+        using var server = new LoopbackHttpServer(Ok(Grant));
+        var folder = Path.Combine(_game.Folder, "other-player");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "services": { "giftCodeUrl": "{{server.Url("/gift/")}}" } }""");
+        _game.Host.Dispose();
+        using var game = new GiftFixture(folder: folder);
+        game.Platform.IsInternetReachable = true;
+
+        Assert.Equal(GiftCodeManager.eReturnCode.None, GiftFixture.Send(Code));
+        Assert.Equal("GET /gift/GIFT2024 HTTP/1.1", server.LastRequestLine);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class GiftDialogTests : IDisposable
 
     public void Dispose()
     {
-        GiftCodeManager.sUrl = "";
+        GiftCodeManager.sUrl = null;
         _menu.Dispose();
     }
 

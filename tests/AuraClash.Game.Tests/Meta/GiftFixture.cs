@@ -17,7 +17,6 @@ internal sealed class GiftFixture : IDisposable
     public const string ShortId = "k7Qx2p";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("gift-").FullName;
-    private readonly string? _previousUrl = GiftCodeManager.sUrl;
 
     public GiftFixture(string device = Device, string? folder = null)
     {
@@ -56,7 +55,7 @@ internal sealed class GiftFixture : IDisposable
 
     public void Dispose()
     {
-        GiftCodeManager.sUrl = _previousUrl ?? "";
+        GiftCodeManager.sUrl = null;
         Host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
