@@ -26,7 +26,7 @@ public static class GiftDialogTemplates
 
     public static GameObject GiftCodeDialog()
     {
-        var dialog = DialogTemplates.Root<GiftCodeDialog>("GiftCodeDialog", new Vector2(880f, 640f), "GIFT CODE", out var panel);
+        var dialog = DialogTemplates.Root<GiftCodeDialog>("GiftCodeDialog", new Vector2(880f, 600f), "GIFT CODE", out var panel);
 
         var id = UIStyle.Placed("DeviceID", panel, Top, new Vector2(600f, 40f), new Vector2(0f, -94f));
         dialog.DeviceIDText = UIStyle.Label(id, "DeviceIDText", UI.GiftCodeDialog.UserIdPrefix, 26f, Palette.TextMuted);
@@ -58,11 +58,11 @@ public static class GiftDialogTemplates
 
         var delete = UIStyle.MakeButton(panel, "BTN_DELETE", "DEL", Top, new Vector2(250f, -162f), new Vector2(110f, 70f),
             Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Palette.SecondaryText, dialog.OnDelete);
-        delete.PlaysClickSound = true;
+        dialog.keyButtons.Add(delete);
 
         var status = UIStyle.Placed("Status", panel, Top, new Vector2(640f, 44f), new Vector2(20f, -232f));
         dialog.LBL_STATUS = UIStyle.Label(status, "LBL_STATUS", "", 26f, Palette.Text);
-        var spinner = UIStyle.Placed("OBJ_SPINNER", panel, Top, new Vector2(44f, 44f), new Vector2(-330f, -232f));
+        var spinner = UIStyle.Placed("OBJ_SPINNER", panel, Top, new Vector2(44f, 44f), new Vector2(-250f, -232f));
         spinner.GameObject.AddComponent<LoadingSpinner>().Color = Palette.Accent;
         dialog.OBJ_SPINNER = spinner.GameObject;
 
@@ -78,6 +78,7 @@ public static class GiftDialogTemplates
             var caption = UIStyle.CaptionOf(key)!;
             caption.RectTransform.Stretch(4f, 6f, 4f, 2f);
             caption.FontSize = 28f;
+            dialog.keyButtons.Add(key);
         }
 
         dialog.BTN_CLOSE = UIStyle.SecondaryButton(panel, "BTN_CLOSE", "Close", Bottom, new Vector2(-150f, 70f), dialog.OnClose);

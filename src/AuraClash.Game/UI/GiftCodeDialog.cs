@@ -27,7 +27,10 @@ public sealed class GiftCodeDialog : BaseDialog
     public Button? BTN_FIELD;
     public Button? BTN_CLOSE;
 
-    public override Button? DefaultFocus => BTN_USE is { Interactable: true } ? BTN_FIELD ?? BTN_USE : BTN_CLOSE;
+    /// <summary>The on-screen keys and the delete key, idle while a request is out.</summary>
+    public List<Button> keyButtons = new();
+
+    public override Button? DefaultFocus => BTN_FIELD is { Interactable: true } ? BTN_FIELD : BTN_CLOSE;
 
     public static string MessageFor(GiftCodeManager.eReturnCode result) =>
         result == GiftCodeManager.eReturnCode.None ? SuccessMessage : ErrorPrefix + result + "!!";
@@ -97,5 +100,7 @@ public sealed class GiftCodeDialog : BaseDialog
         if (LBL_STATUS != null) LBL_STATUS.Value = !available ? NotAvailableMessage : waiting ? WaitingMessage : PromptMessage;
         if (BTN_USE != null) BTN_USE.Interactable = available && !waiting;
         if (GiftCodeField != null) GiftCodeField.Interactable = available && !waiting;
+        if (BTN_FIELD != null) BTN_FIELD.Interactable = available && !waiting;
+        foreach (var key in keyButtons) key.Interactable = available && !waiting;
     }
 }
