@@ -38,6 +38,9 @@ public sealed class CommandLineOptions
     /// <summary>Fights to simulate headless (null: play the game).</summary>
     public int? Simulate { get; set; }
 
+    /// <summary>Fights simulated at once (null: one per processor core).</summary>
+    public int? Jobs { get; set; }
+
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
 
