@@ -76,8 +76,8 @@ public sealed class DialogManagerTests : IDisposable
     [Fact]
     public void An_unknown_dialog_is_logged_and_nothing_is_shown()
     {
-        DialogManager.Show(DialogIndex.GiftCodeDialog);
-        Assert.Contains("View prefab not found GiftCodeDialog", _log);
+        DialogManager.Show((DialogIndex)77); // no dialog of that number exists
+        Assert.Contains("View prefab not found 77", _log);
         Assert.Null(DialogManager.CurrentDialog());
     }
 
