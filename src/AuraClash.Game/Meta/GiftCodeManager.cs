@@ -112,6 +112,13 @@ public sealed partial class GiftCodeManager : SingletonComponent<GiftCodeManager
         _pending = GiftCodeRequest.Start(GameObject.Host.Platform, code, url, requestTimeout, MaxReplyBytes, done);
     }
 
+    /// <summary>Kept across scenes, so a reply that arrives after the menu was left is still applied.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
     protected override void Update()
     {
         if (_pending is not { } pending || !pending.TryTakeReply(out var reply)) return;

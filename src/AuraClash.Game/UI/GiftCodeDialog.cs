@@ -89,7 +89,9 @@ public sealed class GiftCodeDialog : BaseDialog
     private void OnResult(GiftCodeManager.eReturnCode result)
     {
         if (isShow) ShowState();
-        DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = MessageFor(result) });
+        // The reward is applied either way; the word comes over the menus, never in the middle of a fight.
+        if (isShow || (DialogManager.HasInstance && Battle.InGameManager.I == null))
+            DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = MessageFor(result) });
     }
 
     private void ShowState()

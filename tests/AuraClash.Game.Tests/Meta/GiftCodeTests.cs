@@ -25,7 +25,8 @@ public sealed class GiftCodeTests : IDisposable
     private static string Ok(string body) => LoopbackHttpServer.Reply(200, "OK", body);
 
     [Theory]
-    [InlineData(false, "gift2024", "", GiftCodeManager.eReturnCode.NoInternetConnection)]
+    [InlineData(false, "GIFT", "GIFT", GiftCodeManager.eReturnCode.NoInternetConnection)]
+    [InlineData(true, "GIFT202", "GIFT202", Invalid_GiftCode)]
     [InlineData(true, "GIFT202", "", Invalid_GiftCode)]
     [InlineData(true, "GIFT20245", "", Invalid_GiftCode)]
     [InlineData(true, "GIFT/../", "", Invalid_GiftCode)]
