@@ -39,7 +39,7 @@ public static class GiftDialogTemplates
         back.OutlineColor = Palette.PanelEdge;
         back.OutlineWidth = 3f;
         var field = slot.GameObject.AddComponent<InputField>();
-        field.MaxLength = 8;
+        field.MaxLength = 64; // room for a pasted code with spaces or dashes; the dialog keeps the eight that count
         var typed = UIStyle.Label(slot, "Text", "", 44f, Palette.Accent);
         typed.RectTransform.Stretch(20f, 6f, 20f, 6f);
         typed.BestFit = false;

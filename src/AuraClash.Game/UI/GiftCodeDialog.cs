@@ -78,12 +78,19 @@ public sealed class GiftCodeDialog : BaseDialog
         field.Text = field.Text[..^1];
     }
 
-    /// <summary>Typed letters show in capitals, as the code is read.</summary>
+    /// <summary>The field keeps only letters and digits, in capitals, at most eight (a pasted "snow-2026 " reads SNOW2026).</summary>
     public void OnTyped(string text)
     {
         if (GiftCodeField == null) return;
-        string upper = text.ToUpperInvariant();
-        if (upper != text) GiftCodeField.Text = upper;
+        Span<char> kept = stackalloc char[GiftCodeManager.CodeLength];
+        int n = 0;
+        foreach (char c in text)
+        {
+            if (n == kept.Length) break;
+            if (char.IsAsciiLetterOrDigit(c)) kept[n++] = char.ToUpperInvariant(c);
+        }
+        string clean = new(kept[..n]);
+        if (clean != text) GiftCodeField.Text = clean;
     }
 
     private void OnResult(GiftCodeManager.eReturnCode result)

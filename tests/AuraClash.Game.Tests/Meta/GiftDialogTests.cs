@@ -72,6 +72,11 @@ public sealed class GiftDialogTests : IDisposable
 
         DialogManager.Hide();
         _menu.Host.Step(3);
+        dialog.GiftCodeField!.Text = " snow-2026 and more";
+        Assert.Equal("SNOW2026", dialog.GiftCodeField.Text);
+        MenuFixture.Find(dialog, "BTN_DELETE").Click();
+        Assert.Equal("SNOW202", dialog.GiftCodeField.Text);
+        dialog.GiftCodeField.Text = "";
         Assert.Equal("Giftcode error: UsedGiftCode!!", RedeemOnScreen(dialog, "SNOW2026"));
     }
 
