@@ -85,6 +85,7 @@ public sealed class MenuView : View
         ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
 
         DataManager.I.CheckResetNewDay();
+        LoadGiftRecords();
         CheckCasino();
         dailyTaskPanelOpen = false;
         OBJ_DAILY_TASK_PANEL?.SetActive(false);
@@ -217,7 +218,11 @@ public sealed class MenuView : View
 
     public void OnAdsAchievement() => DialogManager.Show(DialogIndex.AchievementDialog);
 
-    public void OnNoelGift() => DialogManager.Show(DialogIndex.NoelGiftDialog);
+    public void OnNoelGift()
+    {
+        AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
+        DialogManager.Show(DialogIndex.NoelGiftDialog);
+    }
 
     public void OnGiftCode()
     {
@@ -242,6 +247,15 @@ public sealed class MenuView : View
             data.SaveGameData();
             Refresh();
         });
+    }
+
+    /// <summary>The used gift codes and the seasonal-gift day, read afresh; a first claim day is stored at once.</summary>
+    private static void LoadGiftRecords()
+    {
+        Meta.GiftCodeManager.I.RegisterSaveData();
+        Meta.NoelGiftManager.I.RegisterSaveData();
+        SaveGameManager.I.Load(true, true);
+        Meta.NoelGiftManager.I.Init();
     }
 
     // ---- Markers ----
