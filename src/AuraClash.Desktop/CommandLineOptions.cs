@@ -35,5 +35,8 @@ public sealed class CommandLineOptions
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
 
+    /// <summary>A recorded fight to play back (null: play the game).</summary>
+    public string? Replay { get; set; }
+
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

@@ -9,8 +9,8 @@ namespace AuraClash.Game.Battle;
 /// A computer pilot for the player's fighter. It plays through the virtual controls exactly as a player at the
 /// touch panel would (pad, taps, holds), so the real player states run: it closes in and strikes with the combo,
 /// guards against blows and beams, charges KI at a distance, throws ki blasts, fires its beam when it can, teleports
-/// in, and hammers the push button in a beam clash. Its choices draw on the game's random source, so a seed
-/// replays the same fight.
+/// in, and hammers the push button in a beam clash. It stands in for a person, so its choices draw on a source of
+/// its own (seeded from the game's seed): the fight's random draws stay the same whether it or a recording plays.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -39,7 +39,15 @@ public sealed class Autopilot : Behaviour
     public int clashes;
     private bool _inClash;
 
-    protected override void Start() => _controls = GameObject.Host.Input.Controls;
+    private RandomSource _random = null!;
+
+    protected override void Start()
+    {
+        _controls = GameObject.Host.Input.Controls;
+        _random = new RandomSource(GameObject.Host.Options.Seed ^ PilotSeed);
+    }
+
+    private const ulong PilotSeed = 0x9_11_07_A5_7E_5EUL;
 
     protected override void OnDisable() => LetGo();
 
@@ -116,12 +124,12 @@ public sealed class Autopilot : Behaviour
         float ki = me.maxKI > 0f ? me.KI / me.maxKI : 0f;
         bool opAttacks = opState is StateID.AtkComboStateID or StateID.SuperMoveStateID or StateID.DashStateID;
 
-        if (opAttacks && distance < rangedDistance && GameRandom.Value < guardChance)
+        if (opAttacks && distance < rangedDistance && _random.Value < guardChance)
         {
-            Start(Plan.Guard, GameRandom.Range(18, 36));
+            Start(Plan.Guard, _random.Range(18, 36));
             return;
         }
-        if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && GameRandom.Value < 0.5f)
+        if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && _random.Value < 0.5f)
         {
             Start(Plan.Beam, 10);
             return;
@@ -133,14 +141,14 @@ public sealed class Autopilot : Behaviour
         }
         if (distance > rangedDistance)
         {
-            float roll = GameRandom.Value;
-            if (ki < 0.35f && roll < 0.6f) Start(Plan.Charge, GameRandom.Range(60, 120));
+            float roll = _random.Value;
+            if (ki < 0.35f && roll < 0.6f) Start(Plan.Charge, _random.Range(60, 120));
             else if (roll < 0.35f && me.normalMoveState.CanEnterState()) Start(Plan.Blast, 20);
             else if (roll < 0.6f && me.dashState.CanEnterState()) Start(Plan.Teleport, 30);
             else Start(Plan.Approach, 30);
             return;
         }
-        Start(GameRandom.Value < 0.2f && me.dashState.CanEnterState() ? Plan.Teleport : Plan.Approach, 24);
+        Start(_random.Value < 0.2f && me.dashState.CanEnterState() ? Plan.Teleport : Plan.Approach, 24);
     }
 
     private void Start(Plan plan, int frames)

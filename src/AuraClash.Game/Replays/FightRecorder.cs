@@ -1,0 +1,88 @@
+using AuraClash.Engine.Core;
+using AuraClash.Game.Battle;
+using AuraClash.Game.Fighter;
+using AuraClash.Game.Persistence;
+
+namespace AuraClash.Game.Replays;
+
+/// <summary>
+/// Records the fight of the battle scene it lives in: draws the fight's own seed when the scene comes in, then
+/// keeps the player's input of every fight frame and the fight's fingerprint once a second, until the battle is
+/// decided or the scene goes.
+/// </summary>
+public sealed class FightRecorder : Behaviour
+{
+    public readonly FightReplay replay = new();
+
+    /// <summary>Fight frames so far (frames in which the game's clock ran).</summary>
+    public int frame;
+
+    /// <summary>The recording is over (decided, left, or ended by an error).</summary>
+    public bool isFinished { get; private set; }
+
+    /// <summary>The recording is over; raised once.</summary>
+    public event Action<FightRecorder>? Finished;
+
+    private PlayerControl? _player;
+    private Action<InputManager>? _onRead;
+    private bool _decided;
+    private Action<bool>? _onDecided;
+
+    /// <summary>Called when the battle scene has come in, before anything of the fight draws a random number.</summary>
+    public void Begin()
+    {
+        var random = GameObject.Host.Random;
+        replay.seed = ((ulong)random.NextUInt() << 32) | random.NextUInt();
+        random.Reseed(replay.seed);
+        replay.setup = FightSetup.Capture(GameManager.I, DataManager.I);
+        _onRead = OnRead;
+        _onDecided = _ => _decided = true;
+    }
+
+    protected override void Update()
+    {
+        if (isFinished) return;
+        Attach();
+        if (Time.DeltaTime <= 0f) return;
+        frame++;
+        ulong hash = FightHash.Of(InGameManager.I);
+        replay.frames = frame;
+        replay.finalHash = hash;
+        if (frame % FightReplay.CheckpointEvery == 0) replay.checkpoints.Add(new ReplayCheckpoint { frame = frame, hash = hash });
+        if (_decided) Finish();
+    }
+
+    private void Attach()
+    {
+        var manager = InGameManager.I;
+        if (_player != null || manager?.Player is not PlayerControl player) return;
+        _player = player;
+        player.inputCtr.Read += _onRead;
+        manager.BattleEnded += _onDecided;
+    }
+
+    private void OnRead(InputManager input)
+    {
+        if (!isFinished) replay.Record(frame, ReplayInput.Of(input));
+    }
+
+    /// <summary>The fight was ended by an unexpected error in the current fight frame.</summary>
+    public void Crash(Exception error)
+    {
+        if (isFinished) return;
+        replay.crash = ReplayCrash.Of(frame, error);
+        Finish();
+    }
+
+    /// <summary>Ends the recording where it stands.</summary>
+    public void Finish()
+    {
+        if (isFinished) return;
+        isFinished = true;
+        if (_player != null && _onRead != null) _player.inputCtr.Read -= _onRead;
+        if (InGameManager.I != null && _onDecided != null) InGameManager.I.BattleEnded -= _onDecided;
+        Finished?.Invoke(this);
+    }
+
+    protected override void OnDestroy() => Finish();
+}
