@@ -29,6 +29,9 @@ public sealed class CommandLineOptions
     public int? Map { get; set; }
     public bool Autopilot { get; set; }
 
+    /// <summary>A play script to run through the device input (null: none).</summary>
+    public string? Script { get; set; }
+
     /// <summary>Fights to simulate headless (null: play the game).</summary>
     public int? Simulate { get; set; }
 

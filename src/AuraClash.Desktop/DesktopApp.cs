@@ -6,6 +6,7 @@ using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
+using AuraClash.Game.Scripting;
 using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
@@ -22,8 +23,17 @@ public static class DesktopApp
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
     /// <param name="window">A window already open (the window tests keep one for all runs); null opens one when needed.</param>
-    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null)
+    /// <param name="stdout">Where a play script's last line goes (the terminal's output by default).</param>
+    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null, TextWriter? stdout = null)
     {
+        stdout ??= Terminal.Out;
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script != null)
+        {
+            script = LoadScript(options.Script, console);
+            if (script == null) return Program.ExitUsage;
+        }
+
         string dataFolder;
         try
         {
@@ -43,9 +53,18 @@ public static class DesktopApp
             replay = ReplayFile.Load(options.Replay, out string? refused);
             if (replay == null)
             {
-                Terminal.Out.WriteLine($"replay: refused: {refused}");
+                stdout.WriteLine($"replay: refused: {refused}");
                 return Program.ExitFailed;
             }
+        }
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.HeldElsewhere)
+        {
+            // Nothing of the folder is touched: no log, no preferences, no save files.
+            string message = $"the game is already running with this data folder ({dataFolder})";
+            console.WriteLine($"{CommandLine.ProgramName}: {message}");
+            if (!options.Headless) ShowStop(options, window, "Aura Clash is already running", $"The game is already running with this data folder:\n{dataFolder}", null);
+            return Program.ExitFailed;
         }
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
@@ -63,45 +82,76 @@ public static class DesktopApp
             _ => "[info] ",
         } + message);
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
+        if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
+        host.Resources.DamagedContent += host.Stop;
 
+        if (replay != null) return ReplayCommand.Run(host, platform!, replay, options, dataFolder, window, console, stdout);
+        var player = script == null ? null : new ScriptPlayer(host, script);
+        int code = RunHost(host, platform!, options, dataFolder, window, player, console);
+        if (player == null) return code;
+        player.Interrupted(host.QuitRequested ? "the game quit" : options.Frames != null ? $"--frames {options.Frames} reached" : "the window closed");
+        stdout.WriteLine(player.Summary);
+        return code != Program.ExitOk ? code : player.Outcome == ScriptOutcome.Passed ? Program.ExitOk : Program.ExitFailed;
+    }
+
+    /// <summary>The script's steps, or null after naming the line that is wrong (or why the file cannot be read).</summary>
+    private static IReadOnlyList<ScriptStep>? LoadScript(string path, TextWriter console)
+    {
+        string text;
         try
         {
-            if (replay != null) return ReplayCommand.Run(host, platform!, replay, options, dataFolder, window);
-            if (!options.Gallery) FightRecording.Install(host, dataFolder);
-            int code = RunGame(host, platform!, options, dataFolder, window);
-            FightRecording.I.FinishActive();
-            return code;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: cannot read the script {path}: {e.Message}");
+            return null;
+        }
+        var parse = ScriptParser.Parse(text);
+        if (parse.Succeeded) return parse.Steps;
+        console.WriteLine($"{CommandLine.ProgramName}: {path}: line {parse.ErrorLine}: {parse.Error}");
+        return null;
+    }
+
+    private static int RunHost(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
+    {
+        bool recording = !options.Gallery;
+        if (recording) FightRecording.Install(host, dataFolder);
+        try
+        {
+            if (options.Gallery) Galleries.Build(host, options.GalleryName);
+            else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
+            else GameStartup.Configure(host);
+            if (options.Headless)
+            {
+                platform.SetScreenSize(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight);
+                int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
+                return Stopped(host, console) ?? exit;
+            }
+            return RunWindow(host, platform, options, dataFolder, window, player, console);
         }
         catch (Exception e)
         {
             host.Log.Error($"The game stopped: {e}");
             // An error the frame could not survive still leaves the fight so far behind.
-            if (replay == null && !options.Gallery) FightRecording.I.Crash(e);
+            if (recording) FightRecording.I.Crash(e);
             return Program.ExitFailed;
         }
-    }
-
-    private static int RunGame(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window)
-    {
-        if (options.Gallery) Galleries.Build(host, options.GalleryName);
-        else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
-        else GameStartup.Configure(host);
-        if (options.Headless)
+        finally
         {
-            platform.SetScreenSize(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight);
-            return HeadlessRun.Run(host, options.Frames);
+            // A fight still running when the game closes (or --frames is reached) is kept too.
+            if (recording) FightRecording.I.FinishActive();
         }
-        return RunWindow(host, platform, options, dataFolder, window);
     }
 
     /// <summary>The game in a window (the one given, or a new one) until it closes, quits or --frames is reached.</summary>
-    public static int RunWindow(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window)
+    public static int RunWindow(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
     {
         int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
         bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
-        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null);
-        if (window != null) return new WindowedRun(host, platform, window, settings).Run();
+        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+        if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
         RaylibWindow opened;
         try
@@ -113,7 +163,46 @@ public static class DesktopApp
             host.Log.Error(e.Message);
             return Program.ExitFailed;
         }
-        using (opened) return new WindowedRun(host, platform, opened, settings).Run();
+        using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform, opened, settings).Run());
+    }
+
+    /// <summary>The failure exit, with the reason on the console, when the game stopped itself; otherwise null.</summary>
+    private static int? Stopped(Host host, TextWriter console)
+    {
+        if (host.StopReason == null) return null;
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
+        return Program.ExitFailed;
+    }
+
+    /// <summary>After a windowed run: a game that stopped itself shows why in its window and exits with a failure.</summary>
+    private static int StoppedInWindow(CommandLineOptions options, Host host, TextWriter console, RaylibWindow window, int exit)
+    {
+        if (host.StopReason == null) return exit;
+        console.WriteLine($"{CommandLine.ProgramName}: {host.StopReason}");
+        ShowStop(options, window, "The game's files are damaged", host.StopReason + "\n\nReinstalling the game puts them right; your progress is kept in the data folder.", host.Log);
+        return Program.ExitFailed;
+    }
+
+    private static void ShowStop(CommandLineOptions options, RaylibWindow? window, string title, string text, Log? log)
+    {
+        string? shot = options.ScreenshotDir != null ? Path.Combine(options.ScreenshotDir, "stopped.png") : null;
+        int? frames = options.Frames is int f ? Math.Min(f, 120) : null;
+        using var quiet = log == null ? new Log() : null;
+        if (window != null)
+        {
+            StopMessageScreen.Show(window, title, text, frames, shot, log ?? quiet!);
+            return;
+        }
+        RaylibWindow opened;
+        try
+        {
+            opened = RaylibWindow.Open(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.WindowMode ?? WindowMode.Windowed);
+        }
+        catch (InvalidOperationException)
+        {
+            return; // no display: the console line is all there is
+        }
+        using (opened) StopMessageScreen.Show(opened, title, text, frames, shot, log ?? quiet!);
     }
 
     private static QuickBattleSettings QuickBattleSettingsOf(CommandLineOptions options) => new()

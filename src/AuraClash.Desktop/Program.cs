@@ -24,6 +24,6 @@ public static class Program
             stdout.Write(CommandLine.Usage());
             return ExitOk;
         }
-        return DesktopApp.Run(parse.Options, stderr);
+        return DesktopApp.Run(parse.Options, stderr, stdout: stdout);
     }
 }

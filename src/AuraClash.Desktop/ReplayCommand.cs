@@ -1,6 +1,6 @@
+using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
-using AuraClash.Desktop.Backend;
 using AuraClash.Game.Replays;
 
 namespace AuraClash.Desktop;
@@ -8,25 +8,36 @@ namespace AuraClash.Desktop;
 /// <summary>--replay FILE: a recorded fight played again, headless or in a window, ending with "replay: ok" or where it diverged.</summary>
 public static class ReplayCommand
 {
-    public static int Run(Host host, DesktopPlatform platform, FightReplay replay, CommandLineOptions options, string dataFolder, RaylibWindow? window)
+    public static int Run(Host host, DesktopPlatform platform, FightReplay replay, CommandLineOptions options, string dataFolder,
+        RaylibWindow? window, TextWriter console, TextWriter stdout)
     {
-        var player = ReplayRun.Prepare(host, replay);
         ReplayOutcome outcome;
-        if (options.Headless)
+        try
         {
-            outcome = ReplayRun.Run(host, player, replay);
-        }
-        else
-        {
-            // The window closes by itself once the fight has been played to its end.
-            host.LateFrame += () =>
+            var player = ReplayRun.Prepare(host, replay);
+            if (options.Headless)
             {
-                if (player()?.outcome != null) host.RequestQuit();
-            };
-            DesktopApp.RunWindow(host, platform, options, dataFolder, window);
-            outcome = player()?.outcome ?? new ReplayOutcome(false, player()?.frame ?? 0, null);
+                outcome = ReplayRun.Run(host, player, replay);
+            }
+            else
+            {
+                // The window closes by itself once the fight has been played to its end.
+                host.LateFrame += () =>
+                {
+                    if (player()?.outcome != null) host.RequestQuit();
+                };
+                DesktopApp.RunWindow(host, platform, options, dataFolder, window, null, console);
+                outcome = player()?.outcome ?? new ReplayOutcome(false, player()?.frame ?? 0, null);
+            }
         }
-        Terminal.Out.WriteLine(outcome.Line);
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            // A set-up this game cannot build (a fighter or arena it lacks) is no fight to compare.
+            host.Log.Error($"[Replay] The recorded fight cannot be set up: {e.Message}");
+            stdout.WriteLine("replay: refused: the recorded fight cannot be set up in this game");
+            return Program.ExitFailed;
+        }
+        stdout.WriteLine(outcome.Line);
         return outcome.Matched ? Program.ExitOk : Program.ExitFailed;
     }
 }

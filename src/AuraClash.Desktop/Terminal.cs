@@ -4,9 +4,12 @@ namespace AuraClash.Desktop;
 #pragma warning disable RS0030 // the desktop executable owns the terminal
 public static class Terminal
 {
-    public static TextWriter Out => Console.Out;
+    private static readonly Lazy<TextWriter> s_out = new(() => new TerminalWriter(Console.Out));
+    private static readonly Lazy<TextWriter> s_error = new(() => new TerminalWriter(Console.Error));
 
-    public static TextWriter Error => Console.Error;
+    public static TextWriter Out => s_out.Value;
+
+    public static TextWriter Error => s_error.Value;
 
     /// <summary>Calls <paramref name="interrupted"/> on Ctrl+C instead of killing the process.</summary>
     public static void OnInterrupt(Action interrupted) =>

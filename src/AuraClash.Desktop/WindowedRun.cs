@@ -2,9 +2,11 @@ using System.Diagnostics;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Scripting;
 
 namespace AuraClash.Desktop;
 
@@ -17,7 +19,10 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="Frames">Stop once this many logic frames have run (null: no limit).</param>
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
-    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule);
+    /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
+
+    private string? _scriptShot;
 
     public int Run()
     {
@@ -26,7 +31,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         using var renderer = new RaylibRenderer(host.Log);
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
-        var input = new RaylibInput(host.Input.Raw);
+        // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
+        var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
+        if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -43,14 +50,15 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
         double last = 0;
+        double frameDue = 0;
+        input.Collect();
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
-            bool snapshotKey = window.HandleHotkeys();
+            bool snapshotKey = window.HandleHotkeys(input);
             platform.SetScreenSize(window.Width, window.Height);
             host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
-            input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = timer.Advance(now - last);
@@ -58,14 +66,25 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
 
             long before = host.Clock.FrameCount;
-            for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
+            // A script's screenshot shows the frame that asked for it: the rest of the steps wait for the next drawn frame.
+            for (int i = 0; i < steps && !host.QuitRequested && _scriptShot == null; i++) host.Step();
             long frame = host.Clock.FrameCount;
 
+            // The logic took a while: look at the devices once more before the drawing, the longest stretch unpolled.
+            window.PollEvents();
+            input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
             if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (_scriptShot != null)
+            {
+                window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, _scriptShot), host.Log);
+                _scriptShot = null;
+            }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             window.EndFrame();
+            input.Collect();
+            frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
         if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
@@ -77,6 +96,26 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         }
         return Program.ExitOk;
     }
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling the devices about every millisecond meanwhile: the window library
+    /// reports the mouse and pads only as they are at a poll, so a click shorter than a frame is seen this way.
+    /// </summary>
+    private double WaitForNextFrame(Stopwatch clock, double frameDue, RaylibInput input)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        // Late by more than a frame: start afresh rather than rush to catch up.
+        frameDue = Math.Max(frameDue + FramePeriod, now - FramePeriod);
+        while (clock.Elapsed.TotalSeconds < frameDue && !window.CloseRequested)
+        {
+            Thread.Sleep(1);
+            window.PollEvents();
+            input.Collect();
+        }
+        return frameDue;
+    }
+
+    private const double FramePeriod = 1.0 / 60.0;
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
 

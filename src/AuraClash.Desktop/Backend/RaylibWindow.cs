@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace AuraClash.Desktop.Backend;
 
 /// <summary>
-/// The game's one window: resizable, 60 frames a second, Escape left to the game (it is the back key),
+/// The game's one window: resizable, Escape left to the game (it is the back key),
 /// F11 or Alt+Enter for full screen. Every call must come from the thread that opened it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -26,7 +26,8 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        // The main loop paces the frames itself and polls the devices while it waits.
+        Raylib.SetTargetFPS(0);
         var window = new RaylibWindow();
         if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
         return window;
@@ -46,14 +47,17 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Handles the window's own keys; true when F12 asked for a screenshot.</summary>
-    public bool HandleHotkeys()
+    /// <summary>Handles the window's own keys from the presses <paramref name="input"/> saw; true when F12 asked for a screenshot.</summary>
+    public bool HandleHotkeys(RaylibInput input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            ToggleFullscreen();
-        return Raylib.IsKeyPressed(KeyboardKey.F12);
+        bool alt = input.IsDown(KeyboardKey.LeftAlt) || input.IsDown(KeyboardKey.RightAlt);
+        bool enter = input.TakePressed(KeyboardKey.Enter) | input.TakePressed(KeyboardKey.KpEnter);
+        if (input.TakePressed(KeyboardKey.F11) || (alt && enter)) ToggleFullscreen();
+        return input.TakePressed(KeyboardKey.F12);
     }
+
+    /// <summary>Reads the window's pending events (between frames, so short presses and clicks are seen).</summary>
+    public void PollEvents() => Raylib.PollInputEvents();
 
     public void BeginFrame() => Raylib.BeginDrawing();
 

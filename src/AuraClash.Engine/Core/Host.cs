@@ -115,6 +115,18 @@ public sealed class Host : IDisposable
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>Why the game stopped itself (broken content), or null; the executable shows it and exits with a failure.</summary>
+    public string? StopReason { get; private set; }
+
+    /// <summary>Stops the game for a reason the player must see: logged once, then the game quits. The first reason stays.</summary>
+    public void Stop(string reason)
+    {
+        if (StopReason != null) return;
+        StopReason = reason;
+        Log.Error($"The game cannot go on: {reason}");
+        RequestQuit();
+    }
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested => Platform.QuitRequested;
 

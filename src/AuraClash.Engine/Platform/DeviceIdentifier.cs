@@ -34,19 +34,28 @@ public static class DeviceIdentifier
         }
 
         var path = Path.Combine(dataFolder, FileName);
+        var read = DurableFile.Read(path);
+        if (read.Status == FileReadStatus.Read)
+        {
+            var kept = System.Text.Encoding.UTF8.GetString(read.Bytes!).Trim();
+            if (IsWellFormed(kept)) return kept;
+        }
+        if (read.Status != FileReadStatus.Missing)
+        {
+            // The files scrambled with the old identifier stay readable only if it is found again: keep it.
+            var aside = DurableFile.KeepAside(path);
+            if (aside == null)
+            {
+                log.Warn($"The kept device identifier in {path} is damaged or unreadable and cannot be moved aside: this run uses a one-off one.");
+                return NewRandom();
+            }
+            log.Warn($"The kept device identifier in {path} is damaged or unreadable ({read.Problem ?? "not an identifier"}); it is kept as {Path.GetFileName(aside)} and a new one is made.");
+        }
+        var made = NewRandom();
         try
         {
-            if (File.Exists(path))
-            {
-                var kept = File.ReadAllText(path).Trim();
-                if (IsWellFormed(kept)) return kept;
-                log.Warn($"The kept device identifier in {path} is damaged; a new one is made.");
-            }
-            var made = NewRandom();
             Directory.CreateDirectory(dataFolder);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, made + "\n");
-            File.Move(temp, path, overwrite: true);
+            DurableFile.Write(path, null, System.Text.Encoding.UTF8.GetBytes(made + "\n"));
             return made;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

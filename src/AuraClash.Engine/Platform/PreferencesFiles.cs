@@ -12,7 +12,10 @@ internal partial class PreferencesFiles
     /// <summary>Ending of the temporary files; leftovers of an interrupted save are removed at load.</summary>
     public const string TempSuffix = ".tmp";
 
-    public virtual byte[]? ReadAll(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    public virtual FileRead Read(string path) => DurableFile.Read(path);
+
+    /// <summary>Moves a damaged file aside; null when it could not be moved.</summary>
+    public virtual string? KeepAside(string path) => DurableFile.KeepAside(path);
 
     /// <summary>Stores <paramref name="bytes"/> as <paramref name="path"/>, the old file becoming <paramref name="backupPath"/> (when given).</summary>
     public virtual void Store(string path, string? backupPath, byte[] bytes)

@@ -19,6 +19,14 @@ public sealed class ResourceStore
     private readonly Dictionary<string, object> _provided = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Path, Type Type), object> _data = new();
     private readonly HashSet<string> _reportedTemplates = new(StringComparer.Ordinal);
+    private string? _problem;
+
+    private static readonly JsonDocumentOptions s_contentOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = StrictJson.MaxDepth,
+    };
 
     public ResourceStore(string contentFolder, Log log)
     {
@@ -40,30 +48,58 @@ public sealed class ResourceStore
     /// registered under the path, otherwise the data file deserialised (its "extends" chain merged first).
     /// Null when there is none, or it is damaged or of another shape (that is logged).
     /// </summary>
-    public T? Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class => Load<T>(path, out _);
+
+    /// <summary>
+    /// Like <see cref="Load{T}(string)"/>, with what went wrong when the result is null: which file is missing,
+    /// damaged or of another shape, and why.
+    /// </summary>
+    public T? Load<T>(string path, out string? problem) where T : class
     {
+        problem = null;
         if (_providers.ContainsKey(path)) return LoadProvided(path) as T;
         if (_data.TryGetValue((path, typeof(T)), out var cached)) return (T)cached;
 
+        _problem = null;
         var node = LoadJson(path);
-        if (node == null) return null;
+        if (node == null)
+        {
+            problem = _problem ?? $"{DisplayName(path)} is missing";
+            return null;
+        }
         T? asset;
         try
         {
             asset = node.Deserialize<T>(ResourceJson.Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
-            _log.Warn($"[Resources] '{path}' is not a {typeof(T).Name}: {e.Message}");
+            problem = Damaged(path, $"it is not a {typeof(T).Name}: {e.Message}");
             return null;
         }
-        catch (NotSupportedException e)
+        if (asset == null)
         {
-            _log.Warn($"[Resources] '{path}' cannot be read as a {typeof(T).Name}: {e.Message}");
+            problem = Damaged(path, $"it is not a {typeof(T).Name}");
             return null;
         }
-        if (asset != null) _data[(path, typeof(T))] = asset;
+        _data[(path, typeof(T))] = asset;
         return asset;
+    }
+
+    /// <summary>Raised with the reason ("content/X.json: why") whenever a data file turns out damaged or unreadable.</summary>
+    public event Action<string>? DamagedContent;
+
+    /// <summary>The file of a resource path as the player sees it in the install ("content/DataTable/ConfigAI.json").</summary>
+    public static string DisplayName(string path) => "content/" + path + ".json";
+
+    /// <summary>Logs and reports damage of the file at <paramref name="path"/> and returns the reason.</summary>
+    private string Damaged(string path, string why)
+    {
+        string problem = $"{DisplayName(path)}: {why}";
+        _problem ??= problem;
+        _log.Warn($"[Resources] {problem}");
+        DamagedContent?.Invoke(problem);
+        return problem;
     }
 
     /// <summary>True when a data file exists at the path (no parsing).</summary>
@@ -87,28 +123,31 @@ public sealed class ResourceStore
         if (!File.Exists(file)) return null;
         if (chain.Contains(path))
         {
-            _log.Warn($"[Resources] '{path}' extends itself through {string.Join(" -> ", chain)}");
+            Damaged(path, $"it extends itself through {string.Join(" -> ", chain)}");
             return null;
         }
 
+        var read = DurableFile.Read(file);
+        if (read.Status == FileReadStatus.Unreadable)
+        {
+            Damaged(path, $"it cannot be read ({read.Problem})");
+            return null;
+        }
+        if (read.Status == FileReadStatus.Missing) return null;
         JsonNode? node;
-        try
+        using (var doc = StrictJson.Parse(read.Bytes!, s_contentOptions, out string? damage))
         {
-            node = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions
+            if (doc == null)
             {
-                AllowTrailingCommas = true,
-                CommentHandling = JsonCommentHandling.Skip,
-            });
-        }
-        catch (JsonException e)
-        {
-            _log.Warn($"[Resources] '{path}' is damaged: {e.Message}");
-            return null;
-        }
-        catch (IOException e)
-        {
-            _log.Warn($"[Resources] '{path}' could not be read: {e.Message}");
-            return null;
+                Damaged(path, damage!);
+                return null;
+            }
+            node = doc.RootElement.ValueKind switch
+            {
+                JsonValueKind.Object => JsonObject.Create(doc.RootElement.Clone()),
+                JsonValueKind.Array => JsonArray.Create(doc.RootElement.Clone()),
+                _ => JsonValue.Create(doc.RootElement.Clone()),
+            };
         }
 
         if (node is not JsonObject obj || !obj.TryGetPropertyValue(JsonMerge.ExtendsKey, out var extends)) return node;
@@ -117,7 +156,7 @@ public sealed class ResourceStore
         var bases = JsonMerge.BaseNames(extends);
         if (bases == null)
         {
-            _log.Warn($"[Resources] '{path}': \"{JsonMerge.ExtendsKey}\" must be a resource path or a list of them");
+            Damaged(path, $"\"{JsonMerge.ExtendsKey}\" must be a resource path or a list of them");
             return null;
         }
         chain.Add(path);
@@ -128,7 +167,7 @@ public sealed class ResourceStore
             if (baseNode is not JsonObject baseObj)
             {
                 if (baseNode == null && FileOf(basePath) != null && !HasData(basePath))
-                    _log.Warn($"[Resources] '{path}' extends missing '{basePath}'");
+                    Damaged(path, $"it extends the missing '{basePath}'");
                 chain.RemoveAt(chain.Count - 1);
                 return null;
             }

@@ -171,14 +171,8 @@ public static class InterfaceSkeletons
         return d;
     }
 
-    private static (Color Body, Color Trim, Color Glow) RankColors(string rank) => rank switch
-    {
-        "B" => (new Color(0.55f, 0.36f, 0.2f), new Color(0.78f, 0.55f, 0.32f), new Color(1f, 0.75f, 0.45f)),
-        "A" => (new Color(0.3f, 0.42f, 0.62f), new Color(0.78f, 0.84f, 0.92f), new Color(0.6f, 0.85f, 1f)),
-        "S" => (new Color(0.62f, 0.16f, 0.16f), new Color(1f, 0.8f, 0.25f), new Color(1f, 0.85f, 0.35f)),
-        "SS" => (new Color(0.36f, 0.14f, 0.55f), new Color(0.95f, 0.6f, 1f), new Color(0.85f, 0.45f, 1f)),
-        _ => (new Color(0.1f, 0.1f, 0.16f), new Color(0.4f, 1f, 0.95f), new Color(0.5f, 1f, 1f)),
-    };
+    private static (Color Body, Color Trim, Color Glow) RankColors(string rank) =>
+        RankArt.Colors((Data.ERank)Array.IndexOf(ChestRankSkins, rank));
 
     private static SkeletonData BuildChest()
     {

@@ -88,9 +88,29 @@ public sealed class Autopilot : Behaviour
         LetGo();
         _resultShown += Time.UnscaledDeltaTime;
         if (_resultShown < resultReadSeconds) return true;
+        if (TakeCardPick()) return true;
         var way = result.BTN_CONTINUE is { GameObject.ActiveInHierarchy: true } ? result.BTN_CONTINUE : result.BTN_MAIN_MENU;
         if (way != null) way.Click();
         else result.OnMainMenu();
+        return true;
+    }
+
+    /// <summary>A card pick over the result is played first: a card, the notice taken as it stands, any unlock offer accepted.</summary>
+    private bool TakeCardPick()
+    {
+        if (Game.UI.DialogManager.IsShowingDialog())
+        {
+            if (Game.UI.DialogManager.CurrentDialog() is Game.UI.BuyQuonDialog notice) notice.OnOK();
+            else Game.UI.DialogManager.Hide();
+        }
+        else
+        {
+            var pick = Game.UI.ViewManager.I.GetComponentInChildren<Meta.PopupBlueprint>();
+            if (pick == null) return false;
+            var next = pick.btnExit is { GameObject.ActiveInHierarchy: true } ? pick.btnExit : pick.DefaultFocus;
+            next?.Click();
+        }
+        _resultShown = 0f;
         return true;
     }
 

@@ -120,6 +120,11 @@ public sealed class RewardView : View
 
     public override void WalkedIn() => OnAdsRefresh();
 
+    /// <summary>Continue after a win, a rematch after a defeat, else the main menu.</summary>
+    public override Button? DefaultFocus =>
+        BTN_CONTINUE is { IsActiveAndEnabled: true } ? BTN_CONTINUE :
+        BTN_REMATCH is { IsActiveAndEnabled: true } ? BTN_REMATCH : BTN_MAIN_MENU;
+
     private static void AskForRating(DataManager data)
     {
         var save = data.saveData;

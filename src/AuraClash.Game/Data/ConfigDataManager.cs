@@ -1,13 +1,14 @@
 using System.Collections;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Boot;
-using EngineResources = AuraClash.Engine.Resources.Resources;
+using AuraClash.Engine.Resources;
 
 namespace AuraClash.Game.Data;
 
 /// <summary>
 /// Loads the five design tables at boot, one after the other, and is where everyone reads them afterwards.
-/// A table that cannot be loaded holds the boot at that table for good (and says so once in the log).
+/// A table that is missing, damaged or of another shape stops the game with the file and the reason: the boot
+/// does not go on without it.
 /// </summary>
 public sealed class ConfigDataManager : SingletonComponent<ConfigDataManager>
 {
@@ -35,7 +36,7 @@ public sealed class ConfigDataManager : SingletonComponent<ConfigDataManager>
         StartRoutine(ProgressLoadConfig(callBack));
     }
 
-    /// <summary>The load sequence, one frame step at a time: each table waits until the previous one is present.</summary>
+    /// <summary>The load sequence, one frame step at a time; a table that cannot be loaded stops the game there.</summary>
     public IEnumerator ProgressLoadConfig(Action? callBack)
     {
         yield return LoadTable(CONFIG_BATTLE_MAP_PATH, static () => configBattleMap, static t => configBattleMap = t);
@@ -49,10 +50,10 @@ public sealed class ConfigDataManager : SingletonComponent<ConfigDataManager>
 
     private static IEnumerator LoadTable<T>(string path, Func<T?> current, Action<T> store) where T : class
     {
-        var table = EngineResources.Load<T>(path);
+        var table = Host.Current.Resources.Load<T>(path, out string? problem);
         if (table != null) store(table);
         if (current() != null) yield break;
-        Host.Current.Log.Error($"[ConfigDataManager] Table '{path}' could not be loaded from {Host.Current.Resources.ContentFolder}; the boot waits for it.");
+        Host.Current.Stop($"[ConfigDataManager] {problem ?? ResourceStore.DisplayName(path) + " could not be loaded"}");
         while (current() == null) yield return null;
     }
 }

@@ -16,9 +16,6 @@ public sealed class DataManager : SingletonComponent<DataManager>
 {
     public const string SAVE_GAME_DATA_KEY = "SAVE_GAME_DATA";
 
-    /// <summary>Where a stored profile that could not be read is kept, so that nothing of it is lost.</summary>
-    public const string DAMAGED_SAVE_GAME_DATA_KEY = "SAVE_GAME_DATA.damaged";
-
     public const string SOUND_ON_KEY = "SoundOn";
     public const string MUSIC_ON_KEY = "MusicOn";
     public const string VIBRATE_ON_KEY = "VibrateOn";
@@ -64,29 +61,51 @@ public sealed class DataManager : SingletonComponent<DataManager>
         callBack?.Invoke();
     }
 
+    /// <summary>
+    /// Loads the stored profile. One that cannot be read (not a text, too short, not a profile, a member of the wrong
+    /// kind) is damage: the preferences fall back to their backup and the profile there is tried; only when no
+    /// sound copy is left does a new profile begin, every damaged copy having been kept aside.
+    /// </summary>
     public void LoadSaveGameData()
     {
-        string text = Prefs.GetString(SAVE_GAME_DATA_KEY, "");
-        if (text.Length > 10)
+        while (true)
         {
-            try
+            string? problem = TryReadStoredProfile(out var stored);
+            if (problem == null)
             {
-                _saveData = GameSaveData.FromJson(text);
+                _saveData = stored;
                 firstLaunch = false;
                 return;
             }
-            catch (JsonException)
-            {
-                // Kept aside before a fresh profile can overwrite it; its content is never logged.
-                Prefs.SetString(DAMAGED_SAVE_GAME_DATA_KEY, text);
-                Prefs.Save();
-                Host.Current.Log.Error($"The stored profile could not be read; it is kept under \"{DAMAGED_SAVE_GAME_DATA_KEY}\" and a new profile begins.");
-            }
+            if (problem == NO_PROFILE) break;
+            // With a data folder the preferences say in one line what they kept aside and what they loaded instead.
+            if (Prefs.FilePath == null) Host.Current.Log.Error($"The stored profile is damaged ({problem}); a new profile begins.");
+            if (!Prefs.RejectLoaded("the profile in it " + problem)) break;
         }
         var fresh = new GameSaveData();
         fresh.InitData();
         _saveData = fresh;
         firstLaunch = true;
+    }
+
+    private const string NO_PROFILE = "absent";
+
+    /// <summary>The stored profile, or why there is none: <see cref="NO_PROFILE"/> or what is wrong with it.</summary>
+    private static string? TryReadStoredProfile(out GameSaveData? profile)
+    {
+        profile = null;
+        if (!Prefs.HasKey(SAVE_GAME_DATA_KEY)) return NO_PROFILE;
+        if (!Prefs.TryGetString(SAVE_GAME_DATA_KEY, out string text)) return "it is not a text";
+        if (text.Length <= 10) return "it is cut short";
+        try
+        {
+            profile = GameSaveData.FromJson(text);
+            return null;
+        }
+        catch (JsonException)
+        {
+            return "it is not a readable profile"; // the parser's message may quote the content, which stays out of the log
+        }
     }
 
     public void SaveGameData()

@@ -149,7 +149,7 @@ public sealed class GameSaveData
         {
             return JsonSerializer.Deserialize<GameSaveData>(text, s_jsonOptions) ?? throw new JsonException("The stored profile is null.");
         }
-        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
             // A member of the wrong kind ("quon":"many") or out of range.
             throw new JsonException("A member of the stored profile has the wrong kind.", e);

@@ -63,8 +63,10 @@ internal sealed class GameSaveDataConverter : JsonConverter<GameSaveData>
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("A stored profile is a JSON object.");
         var data = new GameSaveData();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in root.EnumerateObject())
         {
+            if (!seen.Add(member.Name)) throw new JsonException("A member of the stored profile appears twice.");
             var v = member.Value;
             switch (member.Name)
             {
@@ -94,7 +96,7 @@ internal sealed class GameSaveDataConverter : JsonConverter<GameSaveData>
                 case "dt":
                     if (v.ValueKind != JsonValueKind.Null) data.dailyTask = ReadTasks(v);
                     break;
-                case "gameDifficult": data.gameDifficult = (GameDifficult)v.GetInt32(); break;
+                case "gameDifficult": data.gameDifficult = ReadDifficulty(v); break;
                 case "lastHeroChoose": data.lastHeroChoose = v.GetInt32(); break;
                 case "lastLogin": data.lastLogin = ReadDateTime(v); break;
                 case "lastFreeCasino": data.lastFreeCasino = ReadDateTime(v); break;
@@ -130,6 +132,7 @@ internal sealed class GameSaveDataConverter : JsonConverter<GameSaveData>
             if (!int.TryParse(entry.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
                 throw new JsonException("A daily mission id is not a whole number.");
             var task = new DailyTaskData();
+            if (tasks.ContainsKey(id)) throw new JsonException("A daily mission appears twice.");
             if (entry.Value.ValueKind != JsonValueKind.Object) throw new JsonException("A daily mission entry is a JSON object.");
             foreach (var field in entry.Value.EnumerateObject())
             {
@@ -139,6 +142,12 @@ internal sealed class GameSaveDataConverter : JsonConverter<GameSaveData>
             tasks[id] = task;
         }
         return tasks;
+    }
+
+    private static GameDifficult ReadDifficulty(JsonElement value)
+    {
+        var difficulty = (GameDifficult)value.GetInt32();
+        return Enum.IsDefined(difficulty) ? difficulty : throw new JsonException("The stored difficulty is not one of the four.");
     }
 
     private static DateTime ReadDateTime(JsonElement value) =>

@@ -16,6 +16,9 @@ public sealed class LoadGameDictionary
 
     public int Count => _keys.Count;
 
+    /// <summary>The participant names, in stored order.</summary>
+    public IReadOnlyList<string> Keys => _keys;
+
     public void Set(string key, string? text)
     {
         if (!_values.ContainsKey(key)) _keys.Add(key);

@@ -25,6 +25,7 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
     };
 
     private readonly Dictionary<string, byte[]> _memoryFiles = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _blocked = new(StringComparer.Ordinal);
 
     public SaveGameDictionary mMandatory { get; } = new();
     public SaveGameDictionary mOptional { get; } = new();
@@ -52,6 +53,11 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
     /// <summary>Scrambles <paramref name="data"/> in place and writes it, the previous file becoming the backup.</summary>
     public bool SaveToFile(string fileName, byte[] data, bool hasBackup)
     {
+        if (_blocked.Contains(fileName))
+        {
+            Log.Error($"Save file \"{fileName}\" not written: a damaged copy that could not be moved aside is in the way.");
+            return false;
+        }
         try
         {
             SimpleEncrypt(data);
@@ -81,8 +87,10 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
         data = Array.Empty<byte>();
         try
         {
-            var bytes = ReadFile(fileName) ?? ReadFile(BACKUP_PREFIX + fileName);
-            if (bytes == null) return false;
+            var read = ReadFile(fileName);
+            if (read.Status != FileReadStatus.Read) read = ReadFile(BACKUP_PREFIX + fileName);
+            if (read.Status != FileReadStatus.Read) return false;
+            var bytes = read.Bytes!;
             SimpleEncrypt(bytes);
             data = bytes;
             return true;
@@ -153,30 +161,81 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
             group[name].SetData(stored.TryGet(name, out var text) ? text : "");
     }
 
-    /// <summary>The container of one file, or null when it is absent or damaged (then the backup is tried).</summary>
+    /// <summary>
+    /// The container of one file, or null when it is absent, unreadable or damaged (then the backup is tried). A
+    /// file that cannot be used is moved aside under a new name, so that no later save overwrites it.
+    /// </summary>
     private LoadGameDictionary? ReadContainer(string fileName)
     {
-        byte[]? bytes;
-        try
+        var read = ReadFile(fileName);
+        if (read.Status == FileReadStatus.Missing) return null;
+        if (read.Status == FileReadStatus.Unreadable)
         {
-            bytes = ReadFile(fileName);
-            if (bytes == null) return null;
-            SimpleEncrypt(bytes);
-        }
-        catch (Exception e) when (IsFileFailure(e))
-        {
-            Log.Error($"Save file \"{fileName}\" not read ({FailureName(e)}).");
+            SetAside(fileName, read.Problem!);
             return null;
         }
+        var bytes = read.Bytes!;
         try
         {
-            return LoadGameDictionary.FromJson(Encoding.UTF8.GetString(bytes));
+            SimpleEncrypt(bytes);
+        }
+        catch (InvalidOperationException)
+        {
+            Log.Error($"Save file \"{fileName}\" not read (no device identifier).");
+            return null;
+        }
+        string? problem = Validate(bytes, out var container);
+        if (problem == null) return container;
+        SetAside(fileName, problem);
+        return null;
+    }
+
+    /// <summary>Null and the container when the bytes are a sound one; otherwise what is wrong with them.</summary>
+    private static string? Validate(byte[] bytes, out LoadGameDictionary? container)
+    {
+        container = null;
+        using (var doc = StrictJson.Parse(bytes, out string? problem))
+            if (doc == null) return problem;
+        try
+        {
+            container = LoadGameDictionary.FromJson(Encoding.UTF8.GetString(bytes));
         }
         catch (JsonException)
         {
-            Log.Error($"Save file \"{fileName}\" is damaged or from another device; it was not loaded.");
-            return null;
+            return "not a save container";
         }
+        foreach (var key in container.Keys)
+        {
+            if (!container.TryGet(key, out var text) || text.Length == 0) continue;
+            using var inner = StrictJson.Parse(Encoding.UTF8.GetBytes(text), out string? innerProblem);
+            if (inner == null || inner.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                container = null;
+                return $"the record \"{key}\" is {innerProblem ?? "not a JSON object"}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Moves a file that cannot be used out of the way; one that cannot be moved is never written over in this session.</summary>
+    private void SetAside(string fileName, string problem)
+    {
+        string why = $"Save file \"{fileName}\" is damaged, unreadable or from another device ({problem})";
+        if (Folder is not { } folder)
+        {
+            _memoryFiles.Remove(fileName);
+            Log.Error(why + "; it was not loaded.");
+            return;
+        }
+        string path = Path.Combine(folder, fileName);
+        var kept = DurableFile.KeepAside(path);
+        if (kept != null)
+        {
+            Log.Error($"{why}; it is kept as {Path.GetFileName(kept)}.");
+            return;
+        }
+        _blocked.Add(fileName.StartsWith(BACKUP_PREFIX, StringComparison.Ordinal) ? fileName[BACKUP_PREFIX.Length..] : fileName);
+        Log.Error($"{why} and cannot be moved aside; its group is not saved in this session.");
     }
 
     private static void RemoveLeftovers(string path)
@@ -191,11 +250,11 @@ public sealed class SaveGameManager : Singleton<SaveGameManager>
         }
     }
 
-    private byte[]? ReadFile(string fileName)
+    private FileRead ReadFile(string fileName)
     {
-        if (Folder is not { } folder) return _memoryFiles.TryGetValue(fileName, out var bytes) ? (byte[])bytes.Clone() : null;
-        string path = Path.Combine(folder, fileName);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        if (Folder is not { } folder)
+            return _memoryFiles.TryGetValue(fileName, out var bytes) ? new FileRead(FileReadStatus.Read, (byte[])bytes.Clone(), null) : FileRead.Missing;
+        return DurableFile.Read(Path.Combine(folder, fileName), keepByteOrderMark: true); // scrambled bytes are not text
     }
 
     private void DeleteFile(string fileName)

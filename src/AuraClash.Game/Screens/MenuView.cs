@@ -64,6 +64,7 @@ public sealed class MenuView : View
     public Button? BTN_ACHIEVEMENT;
     public Button? BTN_GIFT_CODE;
     public Button? BTN_FREE_FIGHTER;
+    public Button? BTN_CONVERT;
 
     public bool dailyTaskPanelOpen;
 
@@ -190,6 +191,14 @@ public sealed class MenuView : View
     {
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
         ViewManager.I.ShowPopupDailyGift(Refresh, CheckDailyLogin);
+    }
+
+    /// <summary>Opens the fragment conversion living inside the menu.</summary>
+    public void OnConvert()
+    {
+        AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
+        if (popupConvert?.GetComponent<Meta.PopupConvert>() is { } convert) convert.OnShow();
+        else GameObject.Host.Log.Error("[ViewManager] Not found " + Meta.PopupConvert.TemplateName);
     }
 
     public void OnAdsAchievement() => DialogManager.Show(DialogIndex.AchievementDialog);

@@ -65,6 +65,8 @@ public static class MenuScreenTemplates
         var gift = UIStyle.Placed("skeDailyLogin", view.BTN_DAILY_LOGIN.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f), new Vector2(0f, 12f));
         view.skeDailyLogin = gift.GameObject.AddComponent<GiftBoxIcon>();
         view.NOEL_GIFT = Tile(view.tfShop, "NOEL_GIFT", "SEASON GIFT", 3, false, view.OnNoelGift, out _, out _);
+        view.BTN_CONVERT = Tile(view.tfShop, "BTN_CONVERT", "FRAGMENTS", 4, true, view.OnConvert, out var convertLine, out _);
+        convertLine!.Value = "convert";
 
         // The right column: missions and free rewards.
         view.tfFreeFighter = Column(root, "tfFreeFighter", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), -95f);

@@ -22,6 +22,7 @@ public sealed class TemplateLibrary
         MenuScreenTemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
+        ShopTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 

@@ -11,7 +11,8 @@ namespace AuraClash.Game.UI;
 /// <summary>
 /// The reward notice: Quon or fighter fragments just won, granted when the player claims them and optionally
 /// doubled first by a rewarded video. In Quon mode the exit button (which claims the plain amount) appears after 2 s.
-/// Closing it any other way grants nothing.
+/// Closing it by any other road (the back key, a scene change) still grants what it shows, once: the reward was
+/// already taken from its stock.
 /// </summary>
 public sealed class BuyQuonDialog : BaseDialog
 {
@@ -31,6 +32,7 @@ public sealed class BuyQuonDialog : BaseDialog
     private bool _coinMode;
     private int _quon;
     private bool _doubled;
+    private bool _granted = true;
     private Action<bool>? _onVideo;
 
     /// <summary>What a claim grants now in Quon mode.</summary>
@@ -41,10 +43,15 @@ public sealed class BuyQuonDialog : BaseDialog
 
     public bool isCoinMode => _coinMode;
 
+    /// <summary>The claim when it is offered, else the doubling video, else the exit.</summary>
+    public override Button? DefaultFocus =>
+        BTN_CLAIM is { GameObject.ActiveSelf: true } ? BTN_CLAIM : BTN_X2 is { GameObject.ActiveSelf: true } ? BTN_X2 : BTN_EXIT;
+
     public override void Setup(DialogParams? dialogParams)
     {
         StopAllRoutines();
         _doubled = false;
+        _granted = false;
         _items.Clear();
         switch (dialogParams)
         {
@@ -156,6 +163,14 @@ public sealed class BuyQuonDialog : BaseDialog
     {
         // Only the notice on top can be claimed, and only once.
         if (!isShow || DialogManager.CurrentDialog() != this) return;
+        Grant();
+        Close();
+    }
+
+    private void Grant()
+    {
+        if (_granted) return;
+        _granted = true;
         var data = DataManager.I;
         if (_coinMode)
         {
@@ -166,8 +181,18 @@ public sealed class BuyQuonDialog : BaseDialog
             foreach (var item in _items) data.AddFragment(item.id, item.value);
             data.SaveGameData();
         }
-        Close();
     }
 
-    public override void WalkOut() => StopAllRoutines();
+    public override void WalkOut()
+    {
+        StopAllRoutines();
+        Grant();
+    }
+
+    protected override void OnDisable()
+    {
+        // Granted before the closing callback runs, so it sees the new balance.
+        Grant();
+        base.OnDisable();
+    }
 }

@@ -55,6 +55,9 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         set => Host.Current.Singletons[typeof(BackStack)] = new BackStack { Items = value };
     }
 
+    /// <summary>The screen the player sees and can use: none while a switch is under way.</summary>
+    public View? ShownView => IsSwitching ? null : currentView;
+
     /// <summary>True while a walk-out or walk-in is under way.</summary>
     public bool IsSwitching => _walkOut is { IsRunning: true } || _walkIn is { IsRunning: true };
 
@@ -125,7 +128,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         popup?.Show(claimCallback, onClose);
     }
 
-    private T? BuildPopup<T>(string template) where T : class
+    /// <summary>Builds a pop-up template over the current screen (above every screen, even one still coming in).</summary>
+    public T? BuildPopup<T>(string template) where T : class
     {
         if (!TemplateLibrary.I.TryGet(template, out var build))
         {
@@ -235,6 +239,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     {
         var t = view.transform;
         t.SetParent(transform, worldPositionStays: false);
+        // Screens go under the pop-ups shown over them, even one opened while this screen was on its way in.
+        t.SetAsFirstSibling();
         t.LocalScale = Vector3.One;
         t.LocalPosition = localPosition;
     }

@@ -4,5 +4,5 @@ namespace AuraClash.Game.UI;
 public sealed class X2BlueprintParams : DialogParams
 {
     public List<BlueprintItem> items = new();
-    public bool isX2;
+    public bool isX2 = true;
 }

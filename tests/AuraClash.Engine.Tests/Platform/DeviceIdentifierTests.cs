@@ -43,7 +43,7 @@ public sealed class DeviceIdentifierTests
     }
 
     [Fact]
-    public void A_damaged_kept_identifier_is_replaced_and_reported()
+    public void A_damaged_kept_identifier_is_kept_aside_replaced_and_reported()
     {
         using var temp = new TempFolder();
         using var log = new Log();
@@ -56,6 +56,21 @@ public sealed class DeviceIdentifierTests
         Assert.Matches("^[0-9a-f]{64}$", id);
         Assert.Equal(id, File.ReadAllText(temp.File(DeviceIdentifier.FileName)).Trim());
         Assert.Contains(lines, l => l.Contains("damaged"));
+        // The old one may be what the save files were scrambled with: it is kept, not overwritten.
+        string aside = Directory.GetFiles(temp.Path, DeviceIdentifier.FileName + DurableFile.DamagedInfix + "*").Single();
+        Assert.Equal("not an identifier", File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_kept_identifier_with_a_byte_order_mark_is_the_same_identifier()
+    {
+        using var temp = new TempFolder();
+        using var log = new Log();
+        string kept = new('a', 64);
+        File.WriteAllBytes(temp.File(DeviceIdentifier.FileName), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.ASCII.GetBytes(kept + "\r\n")]);
+
+        Assert.Equal(kept, DeviceIdentifier.Resolve(ApplicationInfo.Identifier, null, temp.Path, log));
+        Assert.Single(Directory.GetFiles(temp.Path));
     }
 
     [Fact]

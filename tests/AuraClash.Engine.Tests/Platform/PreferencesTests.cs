@@ -204,10 +204,66 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(prefs.HasKey("a"));
     }
 
+    [Fact]
+    public void An_unreadable_current_file_is_kept_aside_intact_and_the_backup_loads()
+    {
+        var prefs = new Preferences(_folder, _log);
+        prefs.SetInt("quon", 1);
+        prefs.Save();
+        prefs.SetInt("quon", 2);
+        prefs.Save();
+        byte[] unreadable = File.ReadAllBytes(CurrentFile);
+
+        var loaded = new Preferences(_folder, _log, new UnreadableFiles(CurrentFile));
+        Assert.Equal(1, loaded.GetInt("quon"));
+        string aside = Directory.GetFiles(_folder, Preferences.FileName + DurableFile.DamagedInfix + "*").Single();
+        Assert.Equal(unreadable, File.ReadAllBytes(aside));
+        Assert.True(loaded.Save());
+        Assert.Equal(1, ReadInt(BackupFile, "quon")); // the backup is not replaced by a copy that did not load
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        File.WriteAllText(CurrentFile, "{\"quon\": 5");
+        var loaded = new Preferences(_folder, _log, new UnreadableFiles(CurrentFile, immovable: true));
+        loaded.SetInt("quon", 6);
+
+        Assert.False(loaded.Save());
+        Assert.Equal("{\"quon\": 5", File.ReadAllText(CurrentFile));
+        Assert.Contains(_lines, l => l.Contains("nothing is saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_checksum_is_stored_beside_the_entries_and_a_file_without_it_still_loads()
+    {
+        var prefs = new Preferences(_folder, _log);
+        prefs.SetInt("quon", 42);
+        prefs.Save();
+        string text = File.ReadAllText(CurrentFile);
+        Assert.Contains($"\"{Preferences.ChecksumKey}\"", text);
+        Assert.Throws<ArgumentException>(() => prefs.SetString(Preferences.ChecksumKey, "forged"));
+
+        File.WriteAllText(CurrentFile, text.Replace("42", "43")); // silent damage: still valid JSON
+        Assert.Equal(0, new Preferences(_folder, _log).GetInt("quon"));
+
+        File.WriteAllText(CurrentFile, "{ \"quon\": 44 }"); // an older file, or one edited by hand
+        Assert.Equal(44, new Preferences(_folder, _log).GetInt("quon"));
+    }
+
     private static int ReadInt(string path, string key)
     {
         using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(File.ReadAllBytes(path)));
         return doc.RootElement.GetProperty(key).GetInt32();
+    }
+
+    /// <summary>The current file cannot be read (as with no permission); optionally it cannot be moved either.</summary>
+    private sealed class UnreadableFiles(string unreadable, bool immovable = false) : PreferencesFiles
+    {
+        public override FileRead Read(string path) =>
+            path == unreadable && File.Exists(path) ? new FileRead(FileReadStatus.Unreadable, null, "no permission to read it") : base.Read(path);
+
+        public override string? KeepAside(string path) => immovable ? null : base.KeepAside(path);
     }
 
     private sealed class FailingFiles : PreferencesFiles

@@ -106,8 +106,11 @@ public sealed class ResourceStoreTests : IDisposable
 
     [Theory]
     [InlineData("Data/loop", """{ "extends": "Data/loop2" }""", "extends itself")]
-    [InlineData("Data/orphan", """{ "extends": "Data/nowhere" }""", "extends missing 'Data/nowhere'")]
-    [InlineData("Data/broken", """{ "hp": 3, """, "is damaged")]
+    [InlineData("Data/orphan", """{ "extends": "Data/nowhere" }""", "extends the missing 'Data/nowhere'")]
+    [InlineData("Data/broken", """{ "hp": 3, """, "not valid JSON")]
+    [InlineData("Data/twice", """{ "hp": 3, "hp": 4 }""", "appears twice")]
+    [InlineData("Data/huge", """{ "hp": 1e400 }""", "a number is too large")]
+    [InlineData("Data/surrogate", """{ "name": "\ud800" }""", "lone surrogate")]
     [InlineData("Data/typo", """{ "hpp": 3 }""", "is not a Stats")]
     [InlineData("Data/badcolour", """{ "aura": "red" }""", "is not a Stats")]
     [InlineData("Data/badchannel", """{ "aura": { "r": 1, "q": 1 } }""", "is not a Stats")]
@@ -116,9 +119,13 @@ public sealed class ResourceStoreTests : IDisposable
     {
         Write("Data/loop2", """{ "extends": "Data/loop" }""");
         Write(path, json);
+        var reported = new List<string>();
+        _host.Resources.DamagedContent += reported.Add;
 
-        Assert.Null(EngineResources.Load<Stats>(path));
+        Assert.Null(_host.Resources.Load<Stats>(path, out string? problem));
         Assert.Contains(_log, line => line.Contains(message) && line.Contains("Data/"));
+        Assert.Contains(message, problem);
+        Assert.Contains(problem, reported);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Data;
-using EngineResources = AuraClash.Engine.Resources.Resources;
 
 namespace AuraClash.Game.Tests.Data;
 
@@ -49,61 +48,29 @@ public sealed class ConfigDataManagerTests : IDisposable
         Assert.Empty(_log);
     }
 
-    [Fact]
-    public void A_missing_table_holds_the_sequence_there_logs_once_and_resumes_when_the_table_appears()
-    {
-        var host = HostWithout("ConfigAI");
-        int calls = 0;
-
-        ConfigDataManager.I.Init(() => calls++);
-        host.Step(120);
-
-        Assert.Equal(0, calls);
-        Assert.NotNull(ConfigDataManager.configBattleMap);
-        Assert.NotNull(ConfigDataManager.configFighter);
-        Assert.Null(ConfigDataManager.configAI);
-        Assert.Null(ConfigDataManager.configGameMode); // later tables are not even requested
-        Assert.Single(_log, line => line.Contains("DataTable/ConfigAI"));
-        Assert.Single(_log);
-
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "DataTable", "ConfigAI.json"), Path.Combine(_root, "content", "DataTable", "ConfigAI.json"));
-        host.Step(60);
-        Assert.Equal(0, calls); // the asset is not requested again
-
-        ConfigDataManager.configAI = EngineResources.Load<ConfigAI>(ConfigDataManager.CONFIG_AI_PATH);
-        host.Step(2);
-        Assert.Equal(1, calls);
-        Assert.NotNull(ConfigDataManager.configDailyMission);
-    }
-
+    // A table that cannot be loaded stops the game there, naming the file and the reason; later tables are not read.
     [Theory]
-    [InlineData("ConfigFighter")]
-    [InlineData("ConfigDailyMission")]
-    public void Without_a_table_the_boot_never_gets_past_it(string missing)
+    [InlineData("ConfigFighter", "missing", "content/DataTable/ConfigFighter.json is missing")]
+    [InlineData("ConfigAI", "{\"records\": [", "content/DataTable/ConfigAI.json: not valid JSON")]
+    [InlineData("ConfigAI", "{\"records\": [{\"id\": 1e400}]}", "content/DataTable/ConfigAI.json: a number is too large")]
+    [InlineData("ConfigGameMode", "shape", "content/DataTable/ConfigGameMode.json: it is not a ConfigGameMode")]
+    [InlineData("ConfigDailyMission", "\u00ff\u00fe", "content/DataTable/ConfigDailyMission.json: not valid UTF-8")]
+    public void A_table_that_cannot_be_loaded_stops_the_game_with_the_file_and_the_reason(string table, string content, string reason)
     {
-        var host = HostWithout(missing);
+        var host = HostWithout(table);
+        string file = Path.Combine(_root, "content", "DataTable", table + ".json");
+        if (content == "shape") File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "DataTable", "ConfigAI.json"), file);
+        else if (content != "missing") File.WriteAllBytes(file, content.Select(c => (byte)c).ToArray());
         bool called = false;
 
         ConfigDataManager.I.Init(() => called = true);
         host.Step(30);
 
         Assert.False(called);
-        Assert.Single(_log, line => line.Contains("DataTable/" + missing));
-    }
-
-    [Fact]
-    public void A_table_of_another_shape_counts_as_missing()
-    {
-        var host = HostWithout("ConfigGameMode");
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "DataTable", "ConfigAI.json"), Path.Combine(_root, "content", "DataTable", "ConfigGameMode.json"));
-        bool called = false;
-
-        ConfigDataManager.I.Init(() => called = true);
-        host.Step(10);
-
-        Assert.False(called);
-        Assert.Null(ConfigDataManager.configGameMode);
-        Assert.Contains(_log, line => line.Contains("DataTable/ConfigGameMode") && line.Contains("ConfigDataManager"));
+        Assert.StartsWith("[ConfigDataManager] " + reason, host.StopReason);
+        Assert.True(host.QuitRequested);
+        Assert.Single(_log, line => line.Contains("cannot go on", StringComparison.Ordinal));
+        Assert.Null(ConfigDataManager.configDailyMission);
     }
 
     [Fact]

@@ -229,21 +229,6 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_profile_that_cannot_be_read_is_kept_aside_and_never_logged()
-    {
-        var lines = new List<string>();
-        Host.Current.Log.Written += (_, l) => lines.Add(l);
-        const string damaged = "{\"quon\":\"SECRET-PROFILE\",\"x\":1}";
-        Host.Current.Preferences.SetString(DataManager.SAVE_GAME_DATA_KEY, damaged);
-
-        Data.LoadSaveGameData();
-        Assert.True(Data.firstLaunch);
-        Assert.Equal(damaged, Host.Current.Preferences.GetString(DataManager.DAMAGED_SAVE_GAME_DATA_KEY));
-        Assert.Single(lines);
-        Assert.DoesNotContain("SECRET", lines[0], StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void The_manager_is_one_object_that_outlives_scene_changes()
     {
         var a = DataManager.I;

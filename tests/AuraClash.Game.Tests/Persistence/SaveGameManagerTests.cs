@@ -76,17 +76,23 @@ public sealed class SaveGameManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_current_file_loads_from_the_backup()
+    public void A_damaged_current_file_is_kept_aside_loads_from_the_backup_and_the_next_save_keeps_that_backup()
     {
         var codes = Codes.Registered("gift_code", "ONE");
         Store.Save(true, false);
+        byte[] good = File.ReadAllBytes(Current);
         codes.Record.UsedGiftCode.Add("TWO");
         Store.Save(true, false);
-        File.WriteAllBytes(Current, File.ReadAllBytes(Current)[..10]); // cut short
+        byte[] damaged = File.ReadAllBytes(Current)[..10]; // cut short
+        File.WriteAllBytes(Current, damaged);
 
         Store.Load(true, false);
         Assert.Equal("{\"UsedGiftCode\":[\"ONE\"]}", codes.Received);
         Assert.Contains(_log, l => l.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(Directory.GetFiles(_folder, SaveGameManager.MANDATORY_SAVE_NAME + DurableFile.DamagedInfix + "*").Single()));
+
+        Store.Save(true, false);
+        Assert.Equal(good, File.ReadAllBytes(Backup));
     }
 
     [Fact]

@@ -196,13 +196,17 @@ public sealed class ViewManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_blank_screen_comes_from_the_game_templates_and_the_pop_ups_are_logged_when_absent()
+    public void A_pop_up_opened_while_a_screen_comes_in_stays_drawn_above_it()
     {
         var manager = StartManager(ViewIndex.EmptyView);
         Assert.IsType<EmptyView>(manager.currentView);
         manager.ShowBlueprint(() => { });
+        ViewManager.SwitchView(ViewIndex.MenuView);
+        _host.Step(8);
+
+        var popup = manager.GetComponentInChildren<AuraClash.Game.Meta.PopupBlueprint>()!;
+        Assert.True(popup.GameObject.Transform.GetSiblingIndex() > manager.currentView!.transform.GetSiblingIndex());
         manager.ShowPopupDailyGift(() => { }, () => { });
-        Assert.Contains("[ViewManager] Not found PopupBlueprint", _log);
         Assert.Contains("[ViewManager] Not found PopupDailyGift", _log);
     }
 }

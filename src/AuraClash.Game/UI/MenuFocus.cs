@@ -1,0 +1,24 @@
+using AuraClash.Engine.Core;
+using AuraClash.Engine.UI;
+
+namespace AuraClash.Game.UI;
+
+/// <summary>
+/// Tells the focus navigator what the player sees on top: the top dialog, else the current screen. While the fight
+/// itself is on (the blank battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the
+/// fighter's.
+/// </summary>
+public static class MenuFocus
+{
+    public static void Install(Host host) => FocusNavigator.Of(host).LayerSource = TopLayer;
+
+    public static FocusLayer? TopLayer()
+    {
+        var dialog = DialogManager.ShownDialog();
+        if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
+        if (!ViewManager.HasInstance) return null;
+        var view = ViewManager.I.ShownView;
+        if (view == null || view is EmptyView) return null;
+        return new FocusLayer(view.GameObject, view.DefaultFocus);
+    }
+}
