@@ -2,6 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.AI;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Replays;
@@ -15,7 +16,7 @@ namespace AuraClash.Game.Training;
 /// every fight frame: their states and how long they have been in them, their moves' frame data, the player's
 /// input, the damage dealt and what the opponent's AI decided.
 /// </summary>
-public sealed class TrainingMode : Behaviour
+public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
 {
     public const Key OverlayKey = Key.F1, PauseKey = Key.F2, StepKey = Key.F3, ResetKey = Key.F4,
         BehaviourKey = Key.F5, RecordKey = Key.F6, HpKey = Key.F7, KiKey = Key.F8;
@@ -50,6 +51,7 @@ public sealed class TrainingMode : Behaviour
 
     protected override void Awake()
     {
+        base.Awake();
         isTraining = GameManager.I.gameMode == GameMode.TRANING;
         overlayOn = isTraining;
         _onInput = OnPlayerInput;
@@ -206,6 +208,7 @@ public sealed class TrainingMode : Behaviour
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (player != null) player.inputCtr.Read -= _onInput;
         if (npc != null)
         {
