@@ -34,6 +34,8 @@ public sealed class FightRecorder : Behaviour
         var random = GameObject.Host.Random;
         replay.seed = ((ulong)random.NextUInt() << 32) | random.NextUInt();
         random.Reseed(replay.seed);
+        replay.clock = Time.GameTime;
+        replay.unscaledClock = Time.UnscaledTime;
         replay.setup = FightSetup.Capture(GameManager.I, DataManager.I);
         _onRead = OnRead;
         _onDecided = _ => _decided = true;

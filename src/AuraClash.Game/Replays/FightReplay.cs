@@ -18,6 +18,9 @@ public sealed class FightReplay
     public int format = CurrentFormat;
     public string gameVersion = ApplicationInfo.Version;
     public ulong seed;
+    /// <summary>The game clock's times when the battle scene came in (timings measured against the clock round with them).</summary>
+    public float clock;
+    public float unscaledClock;
     public FightSetup setup = new();
     /// <summary>Fight frames recorded; the final fingerprint is taken at the start of the last one.</summary>
     public int frames;

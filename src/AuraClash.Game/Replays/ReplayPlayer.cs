@@ -25,6 +25,7 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
     {
         replay = recorded;
         GameObject.Host.Random.Reseed(recorded.seed);
+        GameObject.Host.Clock.SetTimes(recorded.clock, recorded.unscaledClock);
         _onError = OnError;
         GameObject.Host.ExceptionCaught += _onError;
     }
