@@ -2,6 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Training;
 
 namespace AuraClash.Game.Replays;
 
@@ -24,6 +25,10 @@ public sealed class FightRecorder : Behaviour
     public event Action<FightRecorder>? Finished;
 
     private PlayerControl? _player;
+    private TrainingMode? _training;
+    private Action<int>? _onCommand;
+    /// <summary>Commands given since the last fight frame began; they act in the next one.</summary>
+    private int _pendingCommands;
     private Action<InputManager>? _onRead;
     private bool _decided;
     private Action<bool>? _onDecided;
@@ -38,6 +43,7 @@ public sealed class FightRecorder : Behaviour
         replay.unscaledClock = Time.UnscaledTime;
         replay.setup = FightSetup.Capture(GameManager.I, DataManager.I);
         _onRead = OnRead;
+        _onCommand = c => _pendingCommands |= c;
         _onDecided = _ => _decided = true;
     }
 
@@ -50,12 +56,22 @@ public sealed class FightRecorder : Behaviour
         ulong hash = FightHash.Of(InGameManager.I);
         replay.frames = frame;
         replay.finalHash = hash;
+        if (_pendingCommands != 0)
+        {
+            replay.training.Add(new ReplayCommand { frame = frame, commands = _pendingCommands });
+            _pendingCommands = 0;
+        }
         if (frame % FightReplay.CheckpointEvery == 0) replay.checkpoints.Add(new ReplayCheckpoint { frame = frame, hash = hash });
         if (_decided) Finish();
     }
 
     private void Attach()
     {
+        if (_training == null && TrainingMode.I is { } training)
+        {
+            _training = training;
+            training.Commanded += _onCommand;
+        }
         var manager = InGameManager.I;
         if (_player != null || manager?.Player is not PlayerControl player) return;
         _player = player;
@@ -82,6 +98,7 @@ public sealed class FightRecorder : Behaviour
         if (isFinished) return;
         isFinished = true;
         if (_player != null && _onRead != null) _player.inputCtr.Read -= _onRead;
+        if (_training != null && _onCommand != null) _training.Commanded -= _onCommand;
         if (InGameManager.I != null && _onDecided != null) InGameManager.I.BattleEnded -= _onDecided;
         Finished?.Invoke(this);
     }

@@ -27,6 +27,8 @@ public sealed class FightReplay
     public ulong finalHash;
     public List<ReplayInputRun> input = new();
     public List<ReplayCheckpoint> checkpoints = new();
+    /// <summary>Training commands (reset, the dummy's behaviour, switches) by the fight frame they act in.</summary>
+    public List<ReplayCommand> training = new();
     /// <summary>The error that ended the fight (a crash replay), or null.</summary>
     public ReplayCrash? crash;
 
@@ -71,6 +73,14 @@ public sealed class FightReplay
         foreach (var run in input)
             for (int k = 0; k < run.n; k++) frames[i++] = new ReplayInput(run.x, run.y, run.b);
         return frames;
+    }
+
+    /// <summary>The training commands of fight frame <paramref name="frame"/> (0 for none).</summary>
+    public int CommandsAt(int frame)
+    {
+        foreach (var c in training)
+            if (c.frame == frame) return c.commands;
+        return 0;
     }
 
     /// <summary>The stored fingerprint of fight frame <paramref name="frame"/>, or null.</summary>

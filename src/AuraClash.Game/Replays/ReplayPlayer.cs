@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.Training;
 
 namespace AuraClash.Game.Replays;
 
@@ -33,6 +34,7 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
     protected override void Update()
     {
         if (outcome != null) return;
+        if (TrainingMode.I is { commandFeed: null } training) training.commandFeed = () => replay.CommandsAt(frame + 1);
         if (_player == null && InGameManager.I?.Player is PlayerControl player)
         {
             _player = player;

@@ -21,6 +21,9 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
     public const Key OverlayKey = Key.F1, PauseKey = Key.F2, StepKey = Key.F3, ResetKey = Key.F4,
         BehaviourKey = Key.F5, RecordKey = Key.F6, HpKey = Key.F7, KiKey = Key.F8;
 
+    /// <summary>The commands that change the fight (a replay keeps them): reset, the dummy's behaviour, recording, HP, KI.</summary>
+    public const int ResetCommand = 1, BehaviourCommand = 2, RecordCommand = 4, HpCommand = 8, KiCommand = 16;
+
     public bool isTraining;
     public bool overlayOn;
     public bool paused;
@@ -41,6 +44,12 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
 
     /// <summary>The opponent's last roll, and the task it holds.</summary>
     public AIDecision? lastDecision;
+
+    /// <summary>The fight's commands were given this frame (the replay recorder listens).</summary>
+    public event Action<int>? Commanded;
+
+    /// <summary>Where the commands of the next fight frame come from in place of the keys (a replay); null reads the keys.</summary>
+    public Func<int>? commandFeed;
 
     private BasicState? _playerState, _npcState;
     private bool _stepping;
@@ -72,11 +81,11 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
         if (!isTraining || player == null || npc == null) return;
         if (keys.WasKeyPressed(PauseKey)) SetPaused(!paused);
         if (keys.WasKeyPressed(StepKey)) Step();
-        if (keys.WasKeyPressed(ResetKey)) ResetPositions();
-        if (keys.WasKeyPressed(BehaviourKey)) SetBehaviour(TrainingDummy.After(dummy.behaviour));
-        if (keys.WasKeyPressed(RecordKey)) SetBehaviour(dummy.behaviour == DummyBehaviour.Record ? DummyBehaviour.Playback : DummyBehaviour.Record);
-        if (keys.WasKeyPressed(HpKey)) SetInfiniteHp(!infiniteHp);
-        if (keys.WasKeyPressed(KiKey)) infiniteKi = !infiniteKi;
+        int commands = commandFeed != null ? (Time.DeltaTime > 0f ? commandFeed() : 0)
+            : (keys.WasKeyPressed(ResetKey) ? ResetCommand : 0) | (keys.WasKeyPressed(BehaviourKey) ? BehaviourCommand : 0) |
+              (keys.WasKeyPressed(RecordKey) ? RecordCommand : 0) | (keys.WasKeyPressed(HpKey) ? HpCommand : 0) |
+              (keys.WasKeyPressed(KiKey) ? KiCommand : 0);
+        if (commands != 0) Apply(commands);
 
         if (Time.DeltaTime <= 0f || !InGameManager.I!.isFighting) return;
         if (infiniteKi)
@@ -85,6 +94,17 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
             npc.KI = npc.maxKI;
         }
         dummy.Drive(npc);
+    }
+
+    /// <summary>Carries out the fight's commands given this frame.</summary>
+    public void Apply(int commands)
+    {
+        if ((commands & ResetCommand) != 0) ResetPositions();
+        if ((commands & BehaviourCommand) != 0) SetBehaviour(TrainingDummy.After(dummy.behaviour));
+        if ((commands & RecordCommand) != 0) SetBehaviour(dummy.behaviour == DummyBehaviour.Record ? DummyBehaviour.Playback : DummyBehaviour.Record);
+        if ((commands & HpCommand) != 0) SetInfiniteHp(!infiniteHp);
+        if ((commands & KiCommand) != 0) infiniteKi = !infiniteKi;
+        Commanded?.Invoke(commands);
     }
 
     protected override void LateUpdate()

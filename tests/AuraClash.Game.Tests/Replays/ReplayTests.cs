@@ -4,6 +4,7 @@ using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Simulation;
+using AuraClash.Game.Training;
 
 namespace AuraClash.Game.Tests.Replays;
 
@@ -15,7 +16,7 @@ public sealed class ReplayTests : IDisposable
 
     /// <summary>A fight of <paramref name="mode"/> played by the pilot for <paramref name="frames"/> frames, recorded as the game records it.</summary>
     private static (FightRecording Recording, List<string> Log) Play(GameMode mode, ulong seed, int frames, string? folder = null, Action? battleLoaded = null,
-        Func<FightRecording, bool>? until = null)
+        Func<FightRecording, bool>? until = null, Action<int>? eachFrame = null)
     {
         var log = new List<string>();
         using var host = new Host(new HostOptions { Seed = seed, Draws = false, RethrowExceptions = false, DataFolder = folder });
@@ -23,7 +24,11 @@ public sealed class ReplayTests : IDisposable
         var recording = FightRecording.Install(host, folder);
         FightSimulator.PrepareGame(host, () => new QuickBattleSettings { player = 2, npc = 5, map = 1, mode = mode, difficulty = GameDifficult.HARD, autopilot = true });
         FightSimulator.LoadBattle(host, battleLoaded);
-        for (int i = 0; i < frames && until?.Invoke(recording) != true; i++) host.Step();
+        for (int i = 0; i < frames && until?.Invoke(recording) != true; i++)
+        {
+            eachFrame?.Invoke(i);
+            host.Step();
+        }
         recording.FinishActive();
         return (recording, log);
     }
@@ -49,6 +54,23 @@ public sealed class ReplayTests : IDisposable
         var astray = ReplayRun.Headless(replay);
         Assert.False(astray.Matched);
         Assert.StartsWith("replay: diverged at frame ", astray.Line);
+    }
+
+    [Fact]
+    public void A_training_fight_plays_back_with_the_training_commands_given_along_the_way()
+    {
+        // The dummy starts to fight with its AI, later everything is reset and blows start to cost HP.
+        var (recording, _) = Play(GameMode.TRANING, 5, 1500, eachFrame: i =>
+        {
+            if (i == 400) TrainingMode.I!.Apply(TrainingMode.BehaviourCommand);
+            if (i == 900) TrainingMode.I!.Apply(TrainingMode.ResetCommand | TrainingMode.HpCommand);
+        });
+        var replay = recording.LastReplay!;
+        Assert.Equal([TrainingMode.BehaviourCommand, TrainingMode.ResetCommand | TrainingMode.HpCommand], replay.training.Select(c => c.commands));
+
+        Assert.Equal("replay: ok", ReplayRun.Headless(replay).Line);
+        replay.training.RemoveAt(1);
+        Assert.False(ReplayRun.Headless(replay).Matched);
     }
 
     [Theory]
