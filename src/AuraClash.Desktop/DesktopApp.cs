@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
@@ -17,8 +18,8 @@ namespace AuraClash.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    /// <summary>Inside the data folder: where the window library's own captures land before they are removed.</summary>
+    public const string CaptureFolderName = "window";
 
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
@@ -26,6 +27,11 @@ public static class DesktopApp
     /// <param name="stdout">Where a play script's last line goes (the terminal's output by default).</param>
     public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null, TextWriter? stdout = null)
     {
+        if (window == null && !options.Headless && options.Simulate == null && !DisplayCheck.HasDisplay())
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: {DisplayCheck.NoDisplayMessage}");
+            return Program.ExitFailed;
+        }
         stdout ??= Terminal.Out;
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
@@ -46,7 +52,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
-        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
         FightReplay? replay = null;
         if (options.Replay != null)
         {
@@ -79,8 +85,10 @@ public static class DesktopApp
         {
             LogLevel.Error => "[error] ",
             LogLevel.Warning => "[warn] ",
-            _ => "[info] ",
+            LogLevel.Info => "[info] ",
+            _ => "[debug] ",
         } + message);
+        if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
         host.Resources.DamagedContent += host.Stop;
@@ -124,7 +132,10 @@ public static class DesktopApp
             else GameStartup.Configure(host);
             if (options.Headless)
             {
-                platform.SetScreenSize(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight);
+                var chosen = host.Settings.Window;
+                platform.SetScreenSize(options.Width ?? chosen.Width, options.Height ?? chosen.Height);
+                // A play script's clicks reach the interface as a player's would, window or not.
+                if (player != null) Engine.UI.UISystem.Of(host).FollowsDeviceInput = true;
                 int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }
@@ -147,7 +158,8 @@ public static class DesktopApp
     /// <summary>The game in a window (the one given, or a new one) until it closes, quits or --frames is reached.</summary>
     public static int RunWindow(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
     {
-        int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
+        var chosen = host.Settings.Window;
+        int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
         bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
         var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
@@ -156,7 +168,8 @@ public static class DesktopApp
         RaylibWindow opened;
         try
         {
-            opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed);
+            var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
+            opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
         }
         catch (InvalidOperationException e)
         {
@@ -196,7 +209,7 @@ public static class DesktopApp
         RaylibWindow opened;
         try
         {
-            opened = RaylibWindow.Open(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.WindowMode ?? WindowMode.Windowed);
+            opened = RaylibWindow.Open(options.Width ?? new WindowSettings().Width, options.Height ?? new WindowSettings().Height, options.WindowMode ?? WindowMode.Windowed);
         }
         catch (InvalidOperationException)
         {

@@ -51,6 +51,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     {
         double last = 0;
         double frameDue = 0;
+        int owed = 0;
         input.Collect();
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
@@ -61,13 +62,15 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
 
             double now = clock.Elapsed.TotalSeconds;
-            int steps = timer.Advance(now - last);
+            int steps = timer.Advance(now - last) + owed;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
+            // Catch-up steps stop at a frame to save; the rest run with the next drawn frame.
+            int allowed = settings.Schedule?.StepsAllowed(host.Clock.FrameCount, steps) ?? steps;
+            owed = Math.Min(steps - allowed, timer.MaxStepsPerFrame);
 
-            long before = host.Clock.FrameCount;
             // A script's screenshot shows the frame that asked for it: the rest of the steps wait for the next drawn frame.
-            for (int i = 0; i < steps && !host.QuitRequested && _scriptShot == null; i++) host.Step();
+            for (int i = 0; i < allowed && !host.QuitRequested && _scriptShot == null; i++) host.Step();
             long frame = host.Clock.FrameCount;
 
             // The logic took a while: look at the devices once more before the drawing, the longest stretch unpolled.
@@ -75,7 +78,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
-            if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (settings.Schedule?.IsDue(frame) == true) SaveScheduled(frame);
             if (_scriptShot != null)
             {
                 window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, _scriptShot), host.Log);
@@ -104,8 +107,11 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private double WaitForNextFrame(Stopwatch clock, double frameDue, RaylibInput input)
     {
         double now = clock.Elapsed.TotalSeconds;
+        // No cap: draw again at once, polling once so nothing waits.
+        if (window.FrameCap <= 0) return now;
+        double period = 1.0 / window.FrameCap;
         // Late by more than a frame: start afresh rather than rush to catch up.
-        frameDue = Math.Max(frameDue + FramePeriod, now - FramePeriod);
+        frameDue = Math.Max(frameDue + period, now - period);
         while (clock.Elapsed.TotalSeconds < frameDue && !window.CloseRequested)
         {
             Thread.Sleep(1);
@@ -114,8 +120,6 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         }
         return frameDue;
     }
-
-    private const double FramePeriod = 1.0 / 60.0;
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
 

@@ -6,6 +6,7 @@ using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Resources;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Settings;
 using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
@@ -41,10 +42,12 @@ public sealed class Host : IDisposable
         Scenes = new SceneManager(this);
         _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
-        Input = new InputSystem(Log, Options.DataFolder);
+        Settings = Options.DataFolder == null ? new GameSettings() : SettingsFile.Load(Options.DataFolder, Log);
+        Input = new InputSystem(Log);
+        Input.ApplyBindings(Settings.Bindings);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
-        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log, Options.ShareData);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -53,6 +56,9 @@ public sealed class Host : IDisposable
     public static bool HasCurrent => t_current != null;
 
     public HostOptions Options { get; }
+
+    /// <summary>The player's "settings.json" as read at the start (defaults without a data folder).</summary>
+    public GameSettings Settings { get; }
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
