@@ -34,7 +34,7 @@ public static class ReplayFile
     {
         string folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, $"replay-{Stamp()}-{replay.setup.mode}.json");
+        string path = FreeName(folder, $"replay-{Stamp()}-{replay.setup.mode}");
         DurableFile.Write(path, null, ToBytes(replay));
         Prune(folder);
         return path;
@@ -43,7 +43,7 @@ public static class ReplayFile
     /// <summary>Writes the fight so far beside the log, named as a crash replay.</summary>
     public static string SaveCrash(string dataFolder, FightReplay replay)
     {
-        string path = Path.Combine(dataFolder, $"crash-replay-{Stamp()}.json");
+        string path = FreeName(dataFolder, $"crash-replay-{Stamp()}");
         DurableFile.Write(path, null, ToBytes(replay));
         return path;
     }
@@ -101,6 +101,14 @@ public static class ReplayFile
             try { File.Delete(files[i]); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>"name.json", or "name-2.json" and on when two fights end in the same millisecond.</summary>
+    private static string FreeName(string folder, string name)
+    {
+        string path = Path.Combine(folder, name + ".json");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"{name}-{i}.json");
+        return path;
     }
 
     private static string Stamp() => DateTimeHelper.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
