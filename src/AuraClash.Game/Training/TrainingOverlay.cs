@@ -20,7 +20,7 @@ public sealed class TrainingOverlay : Renderer
     private const float LineHeight = 21f;
     private const float Margin = 14f;
     /// <summary>Below the HUD's bars.</summary>
-    private const float Top = 720f - 140f;
+    private const float Top = 720f - 148f;
     private const int BoxOrder = 5000;
 
     private static readonly Color HurtBox = new(0.3f, 1f, 0.45f, 0.95f);
@@ -90,7 +90,7 @@ public sealed class TrainingOverlay : Renderer
 
         // The input display on the right, two columns of ten: newest first, with the frames each was held.
         int count = t.inputs.Count;
-        const float column = 104f, row = LineHeight - 4f;
+        const float column = 122f, row = LineHeight - 4f;
         float x = 1280f - Margin - 2f * column;
         Rect(list, canvas, x - 6f, Top + 6f, 2f * column + 6f, Math.Min(count, 10) * row + 10f);
         for (int i = 0; i < count; i++)
@@ -101,10 +101,11 @@ public sealed class TrainingOverlay : Renderer
         }
 
         if (!t.isTraining) return;
+        // The training keys at the bottom, between the pad and the buttons.
         var (keys, more) = TrainingText.Switches(t, t.dummy);
-        Rect(list, canvas, 330f, 628f, 620f, 2f * (LineHeight - 3f) + 6f);
-        list.AddText(canvas, keys, new Vector2(336f, 624f), FontSize - 3f, Palette.Text);
-        list.AddText(canvas, more, new Vector2(336f, 624f - LineHeight + 3f), FontSize - 3f, Palette.Text);
+        Rect(list, canvas, 318f, 48f, 452f, 2f * (LineHeight - 3f) + 6f);
+        list.AddText(canvas, keys, new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
+        list.AddText(canvas, more, new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
     }
 
     private static void Rect(DrawList list, in DrawState state, float left, float top, float width, float height) =>
