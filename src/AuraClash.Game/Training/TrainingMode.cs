@@ -118,16 +118,21 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
     /// <summary>Holds the fight (or lets it run again) without the pause screen.</summary>
     public void SetPaused(bool on)
     {
+        if (on == paused) return;
         paused = on;
-        Time.TimeScale = on ? 0f : 1f;
+        // A beam's slow motion goes on where it was.
+        if (on) _resumeScale = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        Time.TimeScale = on ? 0f : _resumeScale;
     }
+
+    private float _resumeScale = 1f;
 
     /// <summary>While held: the next frame runs, then the fight stands still again.</summary>
     public void Step()
     {
         if (!paused) SetPaused(true);
         _stepping = true;
-        Time.TimeScale = 1f;
+        Time.TimeScale = _resumeScale;
     }
 
     public void SetBehaviour(DummyBehaviour behaviour)

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Simulation;
@@ -114,6 +115,30 @@ public sealed class ReplayTests : IDisposable
     }
 
     private static void InjectFault() => new GameObject("Fault").AddComponent<FaultAfterFirstBlow>();
+
+    [Fact]
+    public void After_an_error_in_a_fight_the_game_goes_back_to_the_main_menu()
+    {
+        using var host = new Host(new HostOptions { Seed = 8, Draws = false, RethrowExceptions = false, DataFolder = _folder });
+        var recording = FightRecording.Install(host, _folder);
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == (int)SceneIndex.Battle) InjectFault();
+        };
+        QuickBattle.Configure(host, new QuickBattleSettings { player = 2, npc = 5, map = 1, autopilot = true });
+
+        long crashedAt = -1;
+        for (int i = 0; i < 12000 && crashedAt < 0; i++)
+        {
+            host.Step();
+            if (recording.LastReplay?.crash != null) crashedAt = host.Clock.FrameCount;
+        }
+        Assert.True(crashedAt >= 0, "the fault never struck");
+        // Straight back through the loader: well before the fight could have ended and its result been read.
+        for (int i = 0; i < 240 && host.Scenes.ActiveScene.BuildIndex != (int)SceneIndex.MainScene; i++) host.Step();
+        Assert.Equal((int)SceneIndex.MainScene, host.Scenes.ActiveScene.BuildIndex);
+        Assert.Single(Directory.GetFiles(_folder, "crash-replay-*.json"));
+    }
 
     [Fact]
     public void An_error_during_a_fight_leaves_a_crash_replay_beside_the_log_that_meets_the_same_error()
