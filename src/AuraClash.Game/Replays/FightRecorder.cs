@@ -7,15 +7,16 @@ using AuraClash.Game.Training;
 namespace AuraClash.Game.Replays;
 
 /// <summary>
-/// Records the fight of the battle scene it lives in: draws the fight's own seed when the scene comes in, then
-/// keeps the player's input of every fight frame and the fight's fingerprint once a second, until the battle is
-/// decided or the scene goes.
+/// Records the fight of the battle scene it lives in: draws the fight's own seed when the scene comes in, then keeps
+/// the player's input and the time scales of every frame and the fight's fingerprint once a second, until the battle
+/// is decided or the scene goes. It comes in after the screens and the training tools and before the fighters, so the
+/// time scale it sees is the one the fighters meet.
 /// </summary>
 public sealed class FightRecorder : Behaviour
 {
     public readonly FightReplay replay = new();
 
-    /// <summary>Fight frames so far (frames in which the game's clock ran).</summary>
+    /// <summary>Frames so far.</summary>
     public int frame;
 
     /// <summary>The recording is over (decided, left, or ended by an error).</summary>
@@ -31,6 +32,9 @@ public sealed class FightRecorder : Behaviour
     private int _pendingCommands;
     private Action<InputManager>? _onRead;
     private bool _decided;
+    private Action? _onPolling;
+    /// <summary>The time scale the clock advanced with in this frame (read just before it advanced).</summary>
+    private float _advanceScale = 1f;
     private Action<bool>? _onDecided;
 
     /// <summary>Called when the battle scene has come in, before anything of the fight draws a random number.</summary>
@@ -45,14 +49,17 @@ public sealed class FightRecorder : Behaviour
         _onRead = OnRead;
         _onCommand = c => _pendingCommands |= c;
         _onDecided = _ => _decided = true;
+        _advanceScale = Time.TimeScale;
+        _onPolling = () => _advanceScale = Time.TimeScale;
+        GameObject.Host.PollingInput += _onPolling;
     }
 
     protected override void Update()
     {
         if (isFinished) return;
         Attach();
-        if (Time.DeltaTime <= 0f) return;
         frame++;
+        replay.BeginFrame(_advanceScale, Time.TimeScale);
         ulong hash = FightHash.Of(InGameManager.I);
         replay.frames = frame;
         replay.finalHash = hash;
@@ -81,7 +88,7 @@ public sealed class FightRecorder : Behaviour
 
     private void OnRead(InputManager input)
     {
-        if (!isFinished) replay.Record(frame, ReplayInput.Of(input));
+        if (!isFinished) replay.Record(ReplayInput.Of(input));
     }
 
     /// <summary>The fight was ended by an unexpected error in the current fight frame.</summary>
@@ -97,6 +104,8 @@ public sealed class FightRecorder : Behaviour
     {
         if (isFinished) return;
         isFinished = true;
+        replay.EndFrame();
+        if (_onPolling != null) GameObject.Host.PollingInput -= _onPolling;
         if (_player != null && _onRead != null) _player.inputCtr.Read -= _onRead;
         if (_training != null && _onCommand != null) _training.Commanded -= _onCommand;
         if (InGameManager.I != null && _onDecided != null) InGameManager.I.BattleEnded -= _onDecided;

@@ -3,9 +3,9 @@ using AuraClash.Engine.Platform;
 namespace AuraClash.Game.Replays;
 
 /// <summary>
-/// A recorded fight: the seed the battle drew from, the set-up, the player's input frame by frame (as runs of equal
-/// frames) and fingerprints of the fight's state along the way and at the end. Fight frames count the frames in which
-/// the game's clock ran, from the frame the battle scene came in; paused frames are not part of the fight.
+/// A recorded fight: the seed the battle drew from, the set-up, frame by frame (as runs of equal frames) the player's
+/// input and the time scales (a pause is part of the recording), and fingerprints of the fight's state along the way
+/// and at the end. Frames are counted from the one in which the battle scene came in.
 /// </summary>
 public sealed class FightReplay
 {
@@ -22,7 +22,7 @@ public sealed class FightReplay
     public float clock;
     public float unscaledClock;
     public FightSetup setup = new();
-    /// <summary>Fight frames recorded; the final fingerprint is taken at the start of the last one.</summary>
+    /// <summary>Frames recorded; the final fingerprint is taken at the start of the last one.</summary>
     public int frames;
     public ulong finalHash;
     public List<ReplayInputRun> input = new();
@@ -32,46 +32,57 @@ public sealed class FightReplay
     /// <summary>The error that ended the fight (a crash replay), or null.</summary>
     public ReplayCrash? crash;
 
-    private ReplayInput[]? _expanded;
-    private int _nextFrame = 1;
+    private ReplayInputRun[]? _expanded;
+    private ReplayInputRun _current;
+    private bool _open;
 
-    /// <summary>Stores the input read in fight frame <paramref name="frame"/> (frames in between read nothing).</summary>
-    public void Record(int frame, ReplayInput value)
+    /// <summary>A frame begins: the time scale its clock advanced with and the one the fighters will meet.</summary>
+    public void BeginFrame(float advanceScale, float fighterScale)
     {
-        if (frame < _nextFrame) return; // one read per frame is kept
-        if (frame > _nextFrame) Append(frame - _nextFrame, default);
-        Append(1, value);
-        _nextFrame = frame + 1;
+        EndFrame();
+        _current = new ReplayInputRun { n = 1, t = advanceScale, s = fighterScale };
+        _open = true;
     }
 
-    private void Append(int count, ReplayInput value)
+    /// <summary>The player's input read in the frame now running.</summary>
+    public void Record(ReplayInput value)
     {
+        if (!_open) return;
+        _current.b = value.Buttons;
+        _current.x = value.X;
+        _current.y = value.Y;
+    }
+
+    /// <summary>Keeps the frame now running (a frame without a read keeps no input).</summary>
+    public void EndFrame()
+    {
+        if (!_open) return;
+        _open = false;
         int last = input.Count - 1;
-        if (last >= 0 && input[last].b == value.Buttons && input[last].x.Equals(value.X) && input[last].y.Equals(value.Y))
+        if (last >= 0 && input[last].SameFrame(_current))
         {
             var run = input[last];
-            run.n += count;
+            run.n++;
             input[last] = run;
-            return;
         }
-        input.Add(new ReplayInputRun { n = count, b = value.Buttons, x = value.X, y = value.Y });
+        else input.Add(_current);
     }
 
-    /// <summary>The input of fight frame <paramref name="frame"/> (none outside the recording).</summary>
-    public ReplayInput InputAt(int frame)
+    /// <summary>What was recorded of frame <paramref name="frame"/> (counted from 1); outside the recording, no input at full speed.</summary>
+    public ReplayInputRun FrameAt(int frame)
     {
         _expanded ??= Expand();
-        return frame >= 1 && frame <= _expanded.Length ? _expanded[frame - 1] : default;
+        return frame >= 1 && frame <= _expanded.Length ? _expanded[frame - 1] : new ReplayInputRun { n = 1, t = 1f, s = 1f };
     }
 
-    private ReplayInput[] Expand()
+    private ReplayInputRun[] Expand()
     {
         int total = 0;
         foreach (var run in input) total += Math.Max(0, run.n);
-        var frames = new ReplayInput[total];
+        var frames = new ReplayInputRun[total];
         int i = 0;
         foreach (var run in input)
-            for (int k = 0; k < run.n; k++) frames[i++] = new ReplayInput(run.x, run.y, run.b);
+            for (int k = 0; k < run.n; k++) frames[i++] = run;
         return frames;
     }
 

@@ -6,14 +6,15 @@ using AuraClash.Game.Training;
 namespace AuraClash.Game.Replays;
 
 /// <summary>
-/// Plays a recorded fight in the battle scene it lives in: the fight's seed when the scene comes in, the stored
-/// input in place of the player's controls, and the fight's fingerprint compared once a second and at the end.
+/// Plays a recorded fight in the battle scene it lives in: the fight's seed and clock when the scene comes in, the
+/// stored input in place of the player's controls and the stored time scales (pauses included), and the fight's
+/// fingerprint compared once a second and at the end.
 /// </summary>
 public sealed class ReplayPlayer : Behaviour, IInputFeed
 {
     public FightReplay replay = new();
 
-    /// <summary>Fight frames so far, counted as the recorder counted them.</summary>
+    /// <summary>Frames so far, counted as the recorder counted them.</summary>
     public int frame;
 
     /// <summary>Set once the replay is over: matched or where it diverged.</summary>
@@ -21,6 +22,7 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
 
     private PlayerControl? _player;
     private Action<Exception>? _onError;
+    private Action? _onPolling;
 
     public void Begin(FightReplay recorded)
     {
@@ -29,6 +31,12 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
         GameObject.Host.Clock.SetTimes(recorded.clock, recorded.unscaledClock);
         _onError = OnError;
         GameObject.Host.ExceptionCaught += _onError;
+        // The next frame's clock advances with the scale it advanced with when recorded.
+        _onPolling = () =>
+        {
+            if (outcome == null) Time.TimeScale = replay.FrameAt(frame + 1).t;
+        };
+        GameObject.Host.PollingInput += _onPolling;
     }
 
     protected override void Update()
@@ -40,8 +48,9 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
             _player = player;
             player.inputCtr.feed = this;
         }
-        if (Time.DeltaTime <= 0f) return;
         frame++;
+        // The fighters meet the time scale they met when recorded (a pause given in the middle of the frame).
+        Time.TimeScale = replay.FrameAt(frame).s;
         ulong hash = FightHash.Of(InGameManager.I);
         if (frame % FightReplay.CheckpointEvery == 0 && replay.CheckpointAt(frame) is ulong stored && stored != hash)
         {
@@ -54,7 +63,7 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
         else End(new ReplayOutcome(hash == replay.finalHash, frame, null));
     }
 
-    public void Fill(InputManager input) => replay.InputAt(frame).ApplyTo(input);
+    public void Fill(InputManager input) => replay.FrameAt(frame).Input.ApplyTo(input);
 
     private void OnError(Exception error)
     {
@@ -67,11 +76,14 @@ public sealed class ReplayPlayer : Behaviour, IInputFeed
     {
         outcome = result;
         if (_player != null) _player.inputCtr.feed = null;
-        if (_onError != null) GameObject.Host.ExceptionCaught -= _onError;
+        Unsubscribe();
     }
 
-    protected override void OnDestroy()
+    private void Unsubscribe()
     {
         if (_onError != null) GameObject.Host.ExceptionCaught -= _onError;
+        if (_onPolling != null) GameObject.Host.PollingInput -= _onPolling;
     }
+
+    protected override void OnDestroy() => Unsubscribe();
 }

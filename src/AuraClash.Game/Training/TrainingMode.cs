@@ -81,7 +81,7 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
         if (!isTraining || player == null || npc == null) return;
         if (keys.WasKeyPressed(PauseKey)) SetPaused(!paused);
         if (keys.WasKeyPressed(StepKey)) Step();
-        int commands = commandFeed != null ? (Time.DeltaTime > 0f ? commandFeed() : 0)
+        int commands = commandFeed != null ? commandFeed()
             : (keys.WasKeyPressed(ResetKey) ? ResetCommand : 0) | (keys.WasKeyPressed(BehaviourKey) ? BehaviourCommand : 0) |
               (keys.WasKeyPressed(RecordKey) ? RecordCommand : 0) | (keys.WasKeyPressed(HpKey) ? HpCommand : 0) |
               (keys.WasKeyPressed(KiKey) ? KiCommand : 0);

@@ -57,6 +57,35 @@ public sealed class ReplayTests : IDisposable
         Assert.StartsWith("replay: diverged at frame ", astray.Line);
     }
 
+    /// <summary>
+    /// Pauses the game for half a second three times, in the middle of a frame as the pause screen does (before the
+    /// fighters run, and from a screen that is there before the fight).
+    /// </summary>
+    private sealed class Pauser : Behaviour
+    {
+        private int _frames;
+
+        protected override void Update()
+        {
+            _frames++;
+            if (_frames % 500 == 0 && _frames <= 1500) Time.TimeScale = 0f;
+            if (_frames % 500 == 30 && _frames <= 1530) Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void A_fight_paused_along_the_way_plays_back_with_its_pauses()
+    {
+        var (recording, _) = Play(GameMode.ARCADE, 13, 1700, eachFrame: i =>
+        {
+            if (i == 0) GameObject.DontDestroyOnLoad(new GameObject("Pauser").AddComponent<Pauser>().GameObject);
+        });
+        var replay = recording.LastReplay!;
+        Assert.Equal(3 * 30, replay.input.Where(r => r.s == 0f).Sum(r => r.n));
+
+        Assert.Equal("replay: ok", ReplayRun.Headless(replay).Line);
+    }
+
     [Fact]
     public void A_training_fight_plays_back_with_the_training_commands_given_along_the_way()
     {
