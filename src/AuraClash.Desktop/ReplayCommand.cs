@@ -30,11 +30,10 @@ public static class ReplayCommand
                 outcome = player()?.outcome ?? new ReplayOutcome(false, player()?.frame ?? 0, null);
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        catch (InvalidOperationException e)
         {
             // A set-up this game cannot build (a fighter or arena it lacks) is no fight to compare.
-            host.Log.Error($"[Replay] The recorded fight cannot be set up: {e.Message}");
-            stdout.WriteLine("replay: refused: the recorded fight cannot be set up in this game");
+            stdout.WriteLine($"replay: refused: {e.Message}");
             return Program.ExitFailed;
         }
         stdout.WriteLine(outcome.Line);

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Simulation;
 using AuraClash.Game.Templates;
@@ -21,6 +22,10 @@ public static class ReplayRun
     public static Func<ReplayPlayer?> Prepare(Host host, FightReplay replay, Action? battleLoaded = null)
     {
         FightSimulator.LoadTables(host);
+        var setup = replay.setup;
+        int fighters = ConfigDataManager.configFighter!.records.Count, maps = ConfigDataManager.configBattleMap!.records.Count;
+        if ((uint)setup.player >= (uint)fighters || (uint)setup.npc >= (uint)fighters || (uint)setup.map >= (uint)maps)
+            throw new InvalidOperationException($"the recorded fight needs fighters {setup.player} and {setup.npc} and arena {setup.map}; this game has {fighters} fighters and {maps} arenas.");
         DataManager.I.LoadSaveGameData();
         GameManager.I.Init(null);
         replay.setup.ApplyTo(GameManager.I, DataManager.I);
