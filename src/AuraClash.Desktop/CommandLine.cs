@@ -72,7 +72,8 @@ public static class CommandLine
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
         (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
-        (o => o.Replay != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--replay plays a recorded fight by itself, without --quick-battle, --gallery or --simulate."),
+        (o => o.Replay != null && (o.QuickBattle || o.Gallery || o.Simulate != null || o.Script != null),
+            "--replay plays a recorded fight by itself, without --quick-battle, --gallery, --simulate or --script."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),
     ];
