@@ -92,6 +92,7 @@ public static class DesktopApp
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
         host.Resources.DamagedContent += host.Stop;
+        if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
         if (replay != null) return ReplayCommand.Run(host, platform!, replay, options, dataFolder, window, console, stdout);
         var player = script == null ? null : new ScriptPlayer(host, script);
