@@ -45,18 +45,20 @@ public static class DamageRules
     /// <summary>A revived player comes back with half the maximum (rounded down).</summary>
     public static int RevivalHp(int maxHp) => maxHp / 2;
 
-    /// <summary>A blow on the player: on HELL × 1.2, truncated; in training the blow takes nothing (null).</summary>
-    public static int? TakenByPlayer(int dame, bool training, GameDifficult difficulty)
-    {
-        if (training) return null;
-        // × 1.2 in whole numbers, so the truncation is exact.
-        return difficulty == GameDifficult.HELL ? dame * 6 / 5 : dame;
-    }
+    /// <summary>What a blow costs the player: on HELL × 1.2, truncated (× 6 / 5 in whole numbers, so exactly).</summary>
+    public static int OnPlayer(int dame, GameDifficult difficulty) => difficulty == GameDifficult.HELL ? dame * 6 / 5 : dame;
 
-    /// <summary>A blow on the computer: × 1.3 under the power booster, rounded half to even; nothing in training.</summary>
-    public static int? TakenByNpc(int dame, bool training, bool boostPower)
+    /// <summary>What a blow costs the computer: × 1.3 under the player's power booster, rounded half to even.</summary>
+    public static int OnNpc(int dame, bool boostPower) =>
+        boostPower ? (int)Math.Round(dame * PowerBoosterFactor, MidpointRounding.ToEven) : dame;
+
+    /// <summary>
+    /// HP after a blow of <paramref name="damage"/>, or null when it takes nothing: training spares the fighters
+    /// unless it lets blows hurt, and then a fighter keeps at least 1 HP.
+    /// </summary>
+    public static int? HpAfterBlow(int hp, int damage, bool training, bool trainingTakesDamage)
     {
-        if (training) return null;
-        return boostPower ? (int)Math.Round(dame * PowerBoosterFactor, MidpointRounding.ToEven) : dame;
+        if (!training) return hp - damage;
+        return trainingTakesDamage ? Math.Max(1, hp - damage) : null;
     }
 }

@@ -25,7 +25,20 @@ public sealed class InputManager
     /// <summary>The fight's rules, for the tutorial's locks (none: every control counts).</summary>
     public IFightRules? rules;
 
+    /// <summary>Where the frame's input comes from instead of the controls (a replay); null reads the controls.</summary>
+    public IInputFeed? feed;
+
+    /// <summary>The frame's input has been read (recorders and the training overlay listen).</summary>
+    public event Action<InputManager>? Read;
+
     public void UpdateInput()
+    {
+        if (feed != null) feed.Fill(this);
+        else ReadControls();
+        Read?.Invoke(this);
+    }
+
+    private void ReadControls()
     {
         var tutorial = rules?.TutorialLocks;
         if (tutorial == null)

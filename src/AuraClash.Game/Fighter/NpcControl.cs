@@ -96,11 +96,13 @@ public sealed class NpcControl : FighterControl
 
     protected override void OnBlockBroken(HitData hit) => GameObject.Host.Log.Info($"{GameObject.Name}: guard broken by {hit.index}.");
 
-    /// <summary>None in training; × 1.3 under the player's power booster, rounded half to even.</summary>
+    /// <summary>None in training (unless training lets blows hurt); × 1.3 under the player's power booster, rounded half to even.</summary>
     public override void OnGetDame(int dame)
     {
-        if (DamageRules.TakenByNpc(dame, trainingMode, fight.Rules.BoostPower) is int taken) HP -= taken;
+        TakeBlow(DamageOf(dame));
     }
+
+    public override int DamageOf(int dame) => DamageRules.OnNpc(dame, fight.Rules.BoostPower);
 
     /// <summary>
     /// In a survival run that goes on, the next opponent is announced; otherwise the player wins and the battle ends.

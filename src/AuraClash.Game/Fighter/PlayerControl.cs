@@ -113,11 +113,13 @@ public sealed class PlayerControl : FighterControl
         _oppenent?.AlertAI(nextState.ID);
     }
 
-    /// <summary>None in training; on HELL the blow hurts 1.2 times as much (truncated).</summary>
+    /// <summary>None in training (unless training lets blows hurt); on HELL the blow hurts 1.2 times as much (truncated).</summary>
     public override void OnGetDame(int dame)
     {
-        if (DamageRules.TakenByPlayer(dame, trainingMode, fight.Rules.Difficulty) is int taken) HP -= taken;
+        TakeBlow(DamageOf(dame));
     }
+
+    public override int DamageOf(int dame) => DamageRules.OnPlayer(dame, fight.Rules.Difficulty);
 
     /// <summary>The player lost: the battle ends, the opponent wins.</summary>
     public override void OnDead()
