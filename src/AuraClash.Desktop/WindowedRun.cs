@@ -5,6 +5,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Desktop;
 
@@ -18,6 +19,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
     public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule);
+
+    private readonly FrameStatistics _statistics = new();
+    private bool _bootNoted;
 
     public int Run()
     {
@@ -42,7 +46,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
-        double last = 0;
+        double last = 0, lastDrawn = 0;
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
@@ -58,16 +62,24 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
 
             long before = host.Clock.FrameCount;
+            long logicStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
             long frame = host.Clock.FrameCount;
+            double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
 
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
+            NoteBoot(now);
             if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
+            long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
+            _statistics.Add((now - lastDrawn) * 1000.0, logicMs, 0, renderer.LastDrawMs, renderer.LastFlushMs,
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped);
+            lastDrawn = now;
         }
 
+        if (_statistics.Summary() is string summary) host.Log.Info(summary);
         if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
         {
             window.BeginFrame();
@@ -76,6 +88,17 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             window.EndFrame();
         }
         return Program.ExitOk;
+    }
+
+    /// <summary>Logs once how long the game took from the process's start to the main menu taking input.</summary>
+    private void NoteBoot(double now)
+    {
+        if (_bootNoted || !ViewManager.HasInstance) return;
+        var views = ViewManager.I;
+        if (views.currentViewIndex != ViewIndex.MenuView || views.currentView == null || views.IsSwitching) return;
+        _bootNoted = true;
+        double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+        host.Log.Info($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
     }
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
