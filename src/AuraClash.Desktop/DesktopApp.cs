@@ -51,6 +51,7 @@ public static class DesktopApp
             Seed = seed,
             DataFolder = dataFolder,
             RethrowExceptions = false,
+            Draws = !options.Headless, // nobody sees a headless run's pictures
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
         });
         host.Log.Written += (level, message) => console.WriteLine(level switch

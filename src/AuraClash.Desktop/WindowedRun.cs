@@ -63,9 +63,11 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
             long before = host.Clock.FrameCount;
             long logicStart = Stopwatch.GetTimestamp();
-            for (int i = 0; i < steps && !host.QuitRequested; i++) host.Step();
+            // Only the last step builds the draw list: the frames before it are never shown.
+            for (int i = 0; i < steps && !host.QuitRequested; i++) host.StepFrame(host.Options.FixedDeltaTime, draw: i == steps - 1);
             long frame = host.Clock.FrameCount;
-            double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
+            double buildMs = steps > 0 ? host.LastBuildTime.TotalMilliseconds : 0;
+            double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds - buildMs;
 
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
@@ -74,7 +76,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
-            _statistics.Add((now - lastDrawn) * 1000.0, logicMs, 0, renderer.LastDrawMs, renderer.LastFlushMs,
+            _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
                 Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped);
             lastDrawn = now;
         }
