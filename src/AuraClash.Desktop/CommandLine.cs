@@ -16,6 +16,7 @@ public static class CommandLine
     [
         CommandLineFlag.Switch("--help", "show this list and exit", o => o.ShowHelp = true),
         CommandLineFlag.Text("--data-dir", "DIR", "keep settings, saves, screenshots and the log in DIR", (o, v) => o.DataDir = v),
+        CommandLineFlag.Switch("--debug-log", "also write debug lines (draw statistics) into the log", o => o.DebugLog = true),
         CommandLineFlag.Switch("--windowed", "play in a window", o => o.Windowed = true),
         CommandLineFlag.Switch("--fullscreen", "play full screen (F11 or Alt+Enter toggles)", o => o.Fullscreen = true),
         CommandLineFlag.Size("--size", "window size in pixels (default 1280x720)", 160, 16384, (o, w, h) => (o.Width, o.Height) = (w, h)),
@@ -25,16 +26,37 @@ public static class CommandLine
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
         CommandLineFlag.Integer("--screenshot-every", "K", "save a screenshot every K frames", 1, int.MaxValue, (o, v) => o.ScreenshotEvery = v),
         CommandLineFlag.Switch("--quick-battle", "boot straight into a fight (then the result, then the main menu)", o => o.QuickBattle = true),
-        CommandLineFlag.Integer("--p1", "N", "the player's fighter for --quick-battle (index in the fighter table)", 0, 999, (o, v) => o.Player = v),
-        CommandLineFlag.Integer("--p2", "N", "the opponent for --quick-battle (default: a random one)", 0, 999, (o, v) => o.Npc = v),
-        CommandLineFlag.Choice("--mode", [GameMode.ARCADE, GameMode.SURVIVAL, GameMode.TRANING], "the game mode of --quick-battle (default ARCADE)", (o, v) => o.Mode = v),
+        Fighter("--p1", "the player's fighter for --quick-battle", (o, v) => o.Player = v),
+        Fighter("--p2", "the opponent for --quick-battle (default: a random one)", (o, v) => o.Npc = v),
+        CommandLineFlag.Choice("--mode", [GameMode.ARCADE, GameMode.SURVIVAL, GameMode.TRANING], "the game mode of --quick-battle (default ARCADE; TRAINING is understood too)",
+            (o, v) => o.Mode = v, ("TRAINING", GameMode.TRANING)),
         CommandLineFlag.Choice("--difficulty", Enum.GetValues<GameDifficult>(), "the difficulty of --quick-battle and --simulate (default EASY; --simulate plays all four)", (o, v) => o.Difficulty = v),
-        CommandLineFlag.Integer("--map", "N", "the arena of --quick-battle (index in the map table; default: a random one)", 0, 999, (o, v) => o.Map = v),
+        CommandLineFlag.Integer("--map", "N", $"the arena of --quick-battle, {MapRange} (default: a random one)", 0, FightTables.Installed?.LastMap ?? MaxIndex, (o, v) => o.Map = v),
         CommandLineFlag.Switch("--autopilot", "a computer pilot plays the player's fighter through the on-screen controls", o => o.Autopilot = true),
+        CommandLineFlag.Text("--script", "FILE", "play the steps of FILE as a player's keys and mouse, then exit: 0 when every expectation held, 1 when one failed, 2 for a malformed file", (o, v) => o.Script = v),
         CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
+        CommandLineFlag.Integer("--jobs", "N", "fights --simulate plays at once (default: one per processor core); the table is the same for any N", 1, 1024, (o, v) => o.Jobs = v),
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
+        CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
+
+    /// <summary>Highest index accepted when the tables cannot be read (the game then reports the missing content itself).</summary>
+    private const int MaxIndex = 999;
+
+    private static string MapRange => FightTables.Installed is { } t ? $"0 to {t.LastMap}" : "an index in the map table";
+
+    /// <summary>A fighter index of the fighter table; a coming-soon fighter is refused.</summary>
+    private static CommandLineFlag Fighter(string name, string help, Action<CommandLineOptions, int> set)
+    {
+        var tables = FightTables.Installed;
+        string range = tables?.FighterRange ?? "an index in the fighter table";
+        return CommandLineFlag.Integer(name, "N", $"{help}, {range}", 0, tables?.LastFighter ?? MaxIndex, (o, v) =>
+        {
+            if (tables?.RefusalOf(v) is { } refusal) throw new FormatException($"{name}: {refusal}; valid fighters are {range}.");
+            set(o, v);
+        });
+    }
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
     public static readonly IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> Rules =
@@ -44,7 +66,10 @@ public static class CommandLine
         (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
         (o => o.Simulate != null && (o.QuickBattle || o.Gallery), "--simulate runs by itself, without --quick-battle or --gallery."),
+        (o => o.Jobs != null && o.Simulate == null, "--jobs goes with --simulate."),
         (o => o.SameRank && (o.Simulate == null || o.Npc != null), "--same-rank goes with --simulate, without --p2."),
+        (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
+        (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),

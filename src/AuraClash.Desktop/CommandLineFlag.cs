@@ -57,13 +57,20 @@ public sealed record CommandLineFlag(string Name, string? ValueName, string Help
             set(o, w, h);
         });
 
-    /// <summary>One of a fixed set of words (upper case as written here, any case accepted).</summary>
-    public static CommandLineFlag Choice<T>(string name, IReadOnlyList<T> choices, string help, Action<CommandLineOptions, T> set) where T : struct, Enum =>
+    /// <summary>One of a fixed set of words (upper case as written here, any case accepted), or one of their other spellings.</summary>
+    public static CommandLineFlag Choice<T>(string name, IReadOnlyList<T> choices, string help, Action<CommandLineOptions, T> set,
+        params (string Word, T Choice)[] aliases) where T : struct, Enum =>
         new(name, string.Join('|', choices), help, (o, v) =>
         {
             foreach (var choice in choices)
             {
                 if (!string.Equals(choice.ToString(), v, StringComparison.OrdinalIgnoreCase)) continue;
+                set(o, choice);
+                return;
+            }
+            foreach (var (word, choice) in aliases)
+            {
+                if (!string.Equals(word, v, StringComparison.OrdinalIgnoreCase)) continue;
                 set(o, choice);
                 return;
             }

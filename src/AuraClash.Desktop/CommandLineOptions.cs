@@ -8,6 +8,9 @@ public sealed class CommandLineOptions
     public bool ShowHelp { get; set; }
     public string? DataDir { get; set; }
     public bool Headless { get; set; }
+
+    /// <summary>The log also keeps its debug lines (draw statistics).</summary>
+    public bool DebugLog { get; set; }
     public int? Frames { get; set; }
     public ulong? Seed { get; set; }
     public bool Windowed { get; set; }
@@ -29,11 +32,20 @@ public sealed class CommandLineOptions
     public int? Map { get; set; }
     public bool Autopilot { get; set; }
 
+    /// <summary>A play script to run through the device input (null: none).</summary>
+    public string? Script { get; set; }
+
     /// <summary>Fights to simulate headless (null: play the game).</summary>
     public int? Simulate { get; set; }
 
+    /// <summary>Fights simulated at once (null: one per processor core).</summary>
+    public int? Jobs { get; set; }
+
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
+
+    /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
+    public string? ExportAudio { get; set; }
 
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

@@ -2,9 +2,11 @@ using System.Security.Cryptography;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Scripting;
 using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
@@ -15,14 +17,28 @@ namespace AuraClash.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    /// <summary>Inside the data folder: where the window library's own captures land before they are removed.</summary>
+    public const string CaptureFolderName = "window";
 
     /// <summary>Runs the game until it quits, the window closes or --frames is reached; returns the exit code.</summary>
     /// <param name="console">Where the log is echoed.</param>
     /// <param name="window">A window already open (the window tests keep one for all runs); null opens one when needed.</param>
-    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null)
+    /// <param name="stdout">Where a play script's last line goes (the terminal's output by default).</param>
+    public static int Run(CommandLineOptions options, TextWriter console, RaylibWindow? window = null, TextWriter? stdout = null)
     {
+        if (window == null && !options.Headless && options.Simulate == null && !DisplayCheck.HasDisplay())
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: {DisplayCheck.NoDisplayMessage}");
+            return Program.ExitFailed;
+        }
+        stdout ??= Terminal.Out;
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script != null)
+        {
+            script = LoadScript(options.Script, console);
+            if (script == null) return Program.ExitUsage;
+        }
+
         string dataFolder;
         try
         {
@@ -35,7 +51,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
-        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.HeldElsewhere)
         {
@@ -58,40 +74,73 @@ public static class DesktopApp
         {
             LogLevel.Error => "[error] ",
             LogLevel.Warning => "[warn] ",
-            _ => "[info] ",
+            LogLevel.Info => "[info] ",
+            _ => "[debug] ",
         } + message);
+        if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
         host.Resources.DamagedContent += host.Stop;
 
+        var player = script == null ? null : new ScriptPlayer(host, script);
+        int code = RunHost(host, platform!, options, dataFolder, window, player, console);
+        if (player == null) return code;
+        player.Interrupted(host.QuitRequested ? "the game quit" : options.Frames != null ? $"--frames {options.Frames} reached" : "the window closed");
+        stdout.WriteLine(player.Summary);
+        return code != Program.ExitOk ? code : player.Outcome == ScriptOutcome.Passed ? Program.ExitOk : Program.ExitFailed;
+    }
+
+    /// <summary>The script's steps, or null after naming the line that is wrong (or why the file cannot be read).</summary>
+    private static IReadOnlyList<ScriptStep>? LoadScript(string path, TextWriter console)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            console.WriteLine($"{CommandLine.ProgramName}: cannot read the script {path}: {e.Message}");
+            return null;
+        }
+        var parse = ScriptParser.Parse(text);
+        if (parse.Succeeded) return parse.Steps;
+        console.WriteLine($"{CommandLine.ProgramName}: {path}: line {parse.ErrorLine}: {parse.Error}");
+        return null;
+    }
+
+    private static int RunHost(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
+    {
         try
         {
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
-            int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
+            var chosen = host.Settings.Window;
+            int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
             if (options.Headless)
             {
-                platform!.SetScreenSize(width, height);
-                int exit = HeadlessRun.Run(host, options.Frames);
+                platform.SetScreenSize(width, height);
+                int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }
             var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
             bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
-            var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null);
-            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform!, window, settings).Run());
+            var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
             RaylibWindow opened;
             try
             {
-                opened = RaylibWindow.Open(width, height, options.WindowMode ?? WindowMode.Windowed);
+                var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
+                opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
             }
             catch (InvalidOperationException e)
             {
                 host.Log.Error(e.Message);
                 return Program.ExitFailed;
             }
-            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform!, opened, settings).Run());
+            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform, opened, settings).Run());
         }
         catch (Exception e)
         {
@@ -130,7 +179,7 @@ public static class DesktopApp
         RaylibWindow opened;
         try
         {
-            opened = RaylibWindow.Open(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.WindowMode ?? WindowMode.Windowed);
+            opened = RaylibWindow.Open(options.Width ?? new WindowSettings().Width, options.Height ?? new WindowSettings().Height, options.WindowMode ?? WindowMode.Windowed);
         }
         catch (InvalidOperationException)
         {

@@ -8,7 +8,7 @@ namespace AuraClash.Desktop;
 public static class Galleries
 {
     /// <summary>Named galleries; without a name the drawing and interface toolkit is shown.</summary>
-    public static readonly IReadOnlyDictionary<string, Action<Host>> Named = new Dictionary<string, Action<Host>>
+    public static readonly IReadOnlyDictionary<string, Action<Host>> Named = new Dictionary<string, Action<Host>>(StringComparer.OrdinalIgnoreCase)
     {
         ["arenas"] = ArenaGallery.Configure,
         ["clash"] = ClashGallery.Build,

@@ -6,11 +6,18 @@ namespace AuraClash.Desktop;
 /// <summary>The host without a window: as fast as it goes for a set number of frames, otherwise at real speed until asked to quit.</summary>
 public static class HeadlessRun
 {
-    public static int Run(Host host, int? frames)
+    /// <param name="untilQuit">Step as fast as possible until the game quits (a play script ends it).</param>
+    public static int Run(Host host, int? frames, bool untilQuit = false)
     {
         if (frames is int limit)
         {
             while (host.Clock.FrameCount < limit && !host.QuitRequested) host.Step();
+            return Program.ExitOk;
+        }
+        if (untilQuit)
+        {
+            Terminal.OnInterrupt(host.RequestQuit);
+            while (!host.QuitRequested) host.Step();
             return Program.ExitOk;
         }
 

@@ -1,18 +1,23 @@
 namespace AuraClash.Desktop;
 
 /// <summary>
-/// Which frames are saved: every <c>K</c>-th frame when a period is given, otherwise the last frame of the run.
+/// Which frames are saved: every <c>K</c>-th logic frame exactly when a period is given (the loop stops its
+/// catch-up steps at each multiple so that frame is the one drawn), otherwise the last frame of the run.
 /// </summary>
 public sealed class ScreenshotSchedule(int? every)
 {
     private long _lastSaved = -1;
 
-    /// <summary>True when the frame just stepped to should be saved (several steps in one rendered frame may cross a multiple).</summary>
-    public bool IsDue(long previousFrame, long frame)
+    /// <summary>How many of <paramref name="steps"/> may run from <paramref name="frame"/> without stepping past the next frame to save.</summary>
+    public int StepsAllowed(long frame, int steps)
     {
-        if (every is not int k || frame == _lastSaved) return false;
-        return frame / k > previousFrame / k;
+        if (every is not int k || steps <= 0) return steps;
+        long toNext = k - frame % k;
+        return (int)Math.Min(steps, toNext);
     }
+
+    /// <summary>True when <paramref name="frame"/>, just stepped to, is a multiple of the period not saved yet.</summary>
+    public bool IsDue(long frame) => every is int k && frame > 0 && frame % k == 0 && frame != _lastSaved;
 
     /// <summary>True when the run's last frame still needs its picture.</summary>
     public bool WantsFinal(long frame) => every == null && frame != _lastSaved;

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Scripting;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Desktop;
@@ -18,9 +20,11 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="Frames">Stop once this many logic frames have run (null: no limit).</param>
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
-    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule);
+    /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
 
     private readonly FrameStatistics _statistics = new();
+    private string? _scriptShot;
     private bool _bootNoted;
 
     public int Run()
@@ -30,7 +34,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         using var renderer = new RaylibRenderer(host.Log);
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
-        var input = new RaylibInput(host.Input.Raw);
+        // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
+        var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
+        if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -47,38 +53,57 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
         double last = 0, lastDrawn = 0;
+        double frameDue = 0;
+        int owed = 0;
+        input.Collect();
 
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
-            bool snapshotKey = window.HandleHotkeys();
+            bool snapshotKey = window.HandleHotkeys(input);
             platform.SetScreenSize(window.Width, window.Height);
             host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
-            input.Collect();
 
             double now = clock.Elapsed.TotalSeconds;
-            int steps = timer.Advance(now - last);
+            int steps = timer.Advance(now - last) + owed;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
+            // Catch-up steps stop at a frame to save; the rest run with the next drawn frame.
+            int allowed = settings.Schedule?.StepsAllowed(host.Clock.FrameCount, steps) ?? steps;
+            owed = Math.Min(steps - allowed, timer.MaxStepsPerFrame);
 
-            long before = host.Clock.FrameCount;
+            // A script's screenshot shows the frame that asked for it: the rest of the steps wait for the next drawn frame.
+            // Only the last step builds the draw list: the ones before it are never shown.
             long logicStart = Stopwatch.GetTimestamp();
-            // Only the last step builds the draw list: the frames before it are never shown.
-            for (int i = 0; i < steps && !host.QuitRequested; i++) host.StepFrame(host.Options.FixedDeltaTime, draw: i == steps - 1);
-            long frame = host.Clock.FrameCount;
-            double buildMs = steps > 0 ? host.LastBuildTime.TotalMilliseconds : 0;
+            int ran = 0;
+            for (int i = 0; i < allowed && !host.QuitRequested && _scriptShot == null; i++, ran++)
+                host.StepFrame(host.Options.FixedDeltaTime, draw: i == allowed - 1);
+            // Stopped early (a script's screenshot, a quit): the frame reached is the one to show.
+            if (ran > 0 && ran < allowed) host.BuildFrame();
+            double buildMs = ran > 0 ? host.LastBuildTime.TotalMilliseconds : 0;
             double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds - buildMs;
+            long frame = host.Clock.FrameCount;
 
+            // The logic took a while: look at the devices once more before the drawing, the longest stretch unpolled.
+            window.PollEvents();
+            input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
-            NoteBoot(now);
-            if (settings.Schedule?.IsDue(before, frame) == true) SaveScheduled(frame);
+            if (settings.Schedule?.IsDue(frame) == true) SaveScheduled(frame);
+            if (_scriptShot != null)
+            {
+                window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, _scriptShot), host.Log);
+                _scriptShot = null;
+            }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
             _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
                 Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped);
             lastDrawn = now;
+            NoteBoot(now);
+            input.Collect();
+            frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
         if (_statistics.Summary() is string summary) host.Log.Info(summary);
@@ -90,6 +115,27 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             window.EndFrame();
         }
         return Program.ExitOk;
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling the devices about every millisecond meanwhile: the window library
+    /// reports the mouse and pads only as they are at a poll, so a click shorter than a frame is seen this way.
+    /// </summary>
+    private double WaitForNextFrame(Stopwatch clock, double frameDue, RaylibInput input)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        // No cap: draw again at once, polling once so nothing waits.
+        if (window.FrameCap <= 0) return now;
+        double period = 1.0 / window.FrameCap;
+        // Late by more than a frame: start afresh rather than rush to catch up.
+        frameDue = Math.Max(frameDue + period, now - period);
+        while (clock.Elapsed.TotalSeconds < frameDue && !window.CloseRequested)
+        {
+            Thread.Sleep(1);
+            window.PollEvents();
+            input.Collect();
+        }
+        return frameDue;
     }
 
     /// <summary>Logs once how long the game took from the process's start to the main menu taking input.</summary>

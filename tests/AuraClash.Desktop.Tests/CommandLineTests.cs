@@ -1,3 +1,4 @@
+using AuraClash.Game.Data;
 using AuraClash.Desktop;
 
 namespace AuraClash.Desktop.Tests;
@@ -25,6 +26,9 @@ public sealed class CommandLineTests
         { ["--screenshot-every", "30"], o => o.ScreenshotEvery, 30 },
         { ["--frames", "5", "--frames", "7"], o => o.Frames, 7 }, // the last one counts
         { ["--help", "--windowed", "--fullscreen"], o => o.ShowHelp, true }, // help wins over conflicts
+        { ["--quick-battle", "--mode", "TRAINING"], o => o.Mode, GameMode.TRANING },
+        { ["--quick-battle", "--mode", "traning", "--difficulty", "hell"], o => $"{o.Mode} {o.Difficulty}", "TRANING HELL" },
+        { ["--gallery", "ARENAS"], o => o.GalleryName, "ARENAS" },
     };
 
     [Theory]
@@ -64,12 +68,30 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot-dir", "shots" }, "--headless has no window to take screenshots")]
     [InlineData(new[] { "--headless", "--fullscreen" }, "--headless has no window to show full screen")]
+    [InlineData(new[] { "--quick-battle", "--p1", "999" }, "--p1 expects a whole number from 0 to ")]
+    [InlineData(new[] { "--quick-battle", "--p2", "-1" }, "--p2 expects a whole number from 0 to ")]
+    [InlineData(new[] { "--quick-battle", "--map", "999" }, "--map expects a whole number from 0 to ")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var parse = CommandLine.Parse(args);
 
         Assert.False(parse.Succeeded);
         Assert.Contains(message, parse.Error);
+    }
+
+    [Fact]
+    public void A_coming_soon_fighter_is_refused_with_the_playable_range()
+    {
+        var tables = FightTables.Installed!;
+        Assert.NotEmpty(tables.ComingSoon);
+        int soon = tables.ComingSoon[0];
+
+        var parse = CommandLine.Parse(["--quick-battle", "--p1", soon.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+        Assert.False(parse.Succeeded);
+        Assert.Contains("is coming soon", parse.Error);
+        Assert.Contains(tables.FighterRange, parse.Error);
+        Assert.Contains(tables.FighterRange, CommandLine.Usage());
     }
 
     [Fact]

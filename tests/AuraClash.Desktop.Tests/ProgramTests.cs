@@ -47,10 +47,52 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("seed 7", stderr.ToString());
         Assert.Contains("starting", File.ReadAllText(Path.Combine(_data, "log.txt")));
+        Assert.Contains("\"bindings\"", File.ReadAllText(Path.Combine(_data, "settings.json"))); // the defaults, for the player to see
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_fails_without_crashing()
+    {
+        var (code, _, stderr) = RunExecutable(["--data-dir", _data], withoutDisplay: true);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"AuraClash: {DisplayCheck.NoDisplayMessage}", stderr.Trim());
+    }
+
+    [Theory]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData("", null, false)]
+    [InlineData(null, null, false)]
+    public void A_display_is_one_named_by_X11_or_Wayland(string? x11, string? wayland, bool expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        Assert.Equal(expected, DisplayCheck.HasDisplay(name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, _ => null }));
+    }
+
+    [Fact]
+    public void Exporting_the_audio_writes_one_readable_wav_per_clip_named_by_index_and_element_and_exits_0()
+    {
+        var stdout = new StringWriter();
+
+        int code = Program.Run(["--export-audio", _data], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        var files = Directory.GetFiles(_data, "*.wav").Select(Path.GetFileName).ToHashSet();
+        Assert.Equal(AuraClash.Game.Sound.SoundCatalog.All.Count, files.Count);
+        Assert.Contains("music_BATTLE.wav", files);
+        Assert.Contains("menu_CLICK.wav", files);
+        Assert.Contains("fighter_KI_CHARGE_LOOP_void.wav", files);
+        var clip = AuraClash.Engine.Audio.WavFile.Decode(File.ReadAllBytes(Path.Combine(_data, "music_MAIN.wav")), "music_MAIN");
+        Assert.Equal((AuraClash.Engine.Audio.AudioSampleFormat.Pcm16, 2), (clip.Format, clip.Channels));
+        Assert.StartsWith($"wrote {files.Count} clips to {_data}", stdout.ToString());
     }
 
     /// <summary>Runs the built executable itself, so the process's real exit code is seen.</summary>
-    private static (int Code, string Stdout, string Stderr) RunExecutable(params string[] args)
+    private static (int Code, string Stdout, string Stderr) RunExecutable(params string[] args) => RunExecutable(args, withoutDisplay: false);
+
+    private static (int Code, string Stdout, string Stderr) RunExecutable(string[] args, bool withoutDisplay)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -59,6 +101,11 @@ public sealed class ProgramTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;

@@ -13,8 +13,9 @@ namespace AuraClash.Desktop.Backend;
 
 /// <summary>
 /// Fills the engine's raw input from the window: keys, the mouse in canvas units, the wheel, typed text, clipboard
-/// text pasted with Ctrl+V (Cmd+V, Shift+Insert) and up to four gamepads as they come and go. Call <see cref="Collect"/> once per rendered frame, after the window's events
-/// were polled, so presses between logic frames are not lost.
+/// text pasted with Ctrl+V (Cmd+V, Shift+Insert) and up to four gamepads as they come and go. Call <see cref="Collect"/>
+/// after every poll of the window's events. Key presses come from the library's press queue, so a key that went down
+/// and up between two polls still counts once; the engine keeps every press until the next logic step.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -41,10 +42,19 @@ public sealed class RaylibInput
         (EngineGamepadButton.DpadRight, RaylibGamepadButton.LeftFaceRight),
     };
 
-    private readonly RawInput _raw;
-    private readonly bool[] _padSeen = new bool[RawInput.MaxGamepads];
+    private static readonly Key[] KeyOfRaylib = BuildReverseKeyMap();
 
-    public RaylibInput(RawInput raw) => _raw = raw;
+    private readonly RawInput _raw;
+    private readonly IInputDevice _device;
+    private readonly bool[] _padSeen = new bool[RawInput.MaxGamepads];
+    private bool _pasteKeyPressed;
+    private readonly bool[] _pressedSinceTaken = new bool[KeyOfRaylib.Length];
+
+    public RaylibInput(RawInput raw, IInputDevice? device = null)
+    {
+        _raw = raw;
+        _device = device ?? RaylibDevice.Instance;
+    }
 
     public void Collect()
     {
@@ -55,37 +65,56 @@ public sealed class RaylibInput
         for (int i = 0; i < RawInput.MaxGamepads; i++) CollectPad(i);
     }
 
+    /// <summary>Whether the key was pressed since the last time this was asked (the window's own keys).</summary>
+    public bool TakePressed(KeyboardKey key)
+    {
+        int code = (int)key;
+        if ((uint)code >= (uint)_pressedSinceTaken.Length || !_pressedSinceTaken[code]) return false;
+        _pressedSinceTaken[code] = false;
+        return true;
+    }
+
+    /// <summary>Whether the key is down at the last poll.</summary>
+    public bool IsDown(KeyboardKey key) => _device.IsKeyDown(key);
+
     private void CollectKeys()
     {
+        _pasteKeyPressed = false;
+        for (var pressed = _device.NextKeyPressed(); pressed != KeyboardKey.Null; pressed = _device.NextKeyPressed())
+        {
+            int code = (int)pressed;
+            if ((uint)code < (uint)KeyOfRaylib.Length && KeyOfRaylib[code] != Key.None) _raw.NoteKeyPressed(KeyOfRaylib[code]);
+            if (pressed is KeyboardKey.V or KeyboardKey.Insert) _pasteKeyPressed = true;
+            if ((uint)code < (uint)_pressedSinceTaken.Length) _pressedSinceTaken[code] = true;
+        }
         foreach (var (key, raylib) in KeyMap)
         {
-            _raw.ReportKey(key, Raylib.IsKeyDown(raylib));
-            if (Raylib.IsKeyPressed(raylib)) _raw.NoteKeyPressed(key);
-            if (Raylib.IsKeyPressedRepeat(raylib)) _raw.NoteKeyRepeated(key);
+            _raw.ReportKey(key, _device.IsKeyDown(raylib));
+            if (_device.IsKeyPressedRepeat(raylib)) _raw.NoteKeyRepeated(key);
         }
     }
 
     private void CollectMouse()
     {
-        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _raw.ReportMousePosition(CanvasMapping.WindowToCanvas(Raylib.GetMousePosition(), window), Raylib.IsCursorOnScreen());
+        var window = new Vector2(_device.ScreenWidth, _device.ScreenHeight);
+        _raw.ReportMousePosition(CanvasMapping.WindowToCanvas(_device.MousePosition, window), _device.IsCursorOnScreen);
         Mouse(EngineMouseButton.Left, RaylibMouseButton.Left);
         Mouse(EngineMouseButton.Right, RaylibMouseButton.Right);
         Mouse(EngineMouseButton.Middle, RaylibMouseButton.Middle);
-        float wheel = Raylib.GetMouseWheelMove();
+        float wheel = _device.MouseWheelMove;
         if (wheel != 0f) _raw.AddWheel(wheel);
     }
 
     private void Mouse(EngineMouseButton button, RaylibMouseButton raylib)
     {
-        _raw.ReportMouseButton(button, Raylib.IsMouseButtonDown(raylib));
-        if (Raylib.IsMouseButtonPressed(raylib)) _raw.NoteMousePressed(button);
+        _raw.ReportMouseButton(button, _device.IsMouseButtonDown(raylib));
+        if (_device.IsMouseButtonPressed(raylib)) _raw.NoteMousePressed(button);
     }
 
     private void CollectText()
     {
         Span<char> utf16 = stackalloc char[2];
-        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        for (int codepoint = _device.NextCharPressed(); codepoint != 0; codepoint = _device.NextCharPressed())
         {
             if (!Rune.TryCreate(codepoint, out var rune)) continue;
             int n = rune.EncodeToUtf16(utf16);
@@ -95,44 +124,51 @@ public sealed class RaylibInput
 
     private void CollectPaste()
     {
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
-                    Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
-            _raw.AddPastedText(Raylib.GetClipboardText_()); // read only on the shortcut: it costs a string
+        if (!_pasteKeyPressed) return;
+        bool ctrl = _device.IsKeyDown(KeyboardKey.LeftControl) || _device.IsKeyDown(KeyboardKey.RightControl) ||
+                    _device.IsKeyDown(KeyboardKey.LeftSuper) || _device.IsKeyDown(KeyboardKey.RightSuper);
+        bool shift = _device.IsKeyDown(KeyboardKey.LeftShift) || _device.IsKeyDown(KeyboardKey.RightShift);
+        if (ctrl || shift) _raw.AddPastedText(_device.ClipboardText()); // read only on the shortcut: it costs a string
     }
 
     private void CollectPad(int index)
     {
         var pad = _raw.Gamepad(index);
-        bool available = Raylib.IsGamepadAvailable(index);
+        bool available = _device.IsGamepadAvailable(index);
         if (available != _padSeen[index])
         {
             // The name is read only when a pad appears: it costs a string.
-            pad.ReportConnected(available, available ? Raylib.GetGamepadName_(index) : "");
+            pad.ReportConnected(available, available ? _device.GamepadName(index) : "");
             _padSeen[index] = available;
         }
         if (!available) return;
 
         foreach (var (button, raylib) in PadMap)
         {
-            pad.ReportButton(button, Raylib.IsGamepadButtonDown(index, raylib));
-            if (Raylib.IsGamepadButtonPressed(index, raylib)) pad.NoteButtonPressed(button);
+            pad.ReportButton(button, _device.IsGamepadButtonDown(index, raylib));
+            if (_device.IsGamepadButtonPressed(index, raylib)) pad.NoteButtonPressed(button);
         }
         // Triggers report as an axis from −1 (rest) to 1 on most pads, as a button on a few.
         pad.ReportButton(EngineGamepadButton.LeftTrigger,
-            Raylib.IsGamepadButtonDown(index, RaylibGamepadButton.LeftTrigger2) || TriggerValue(index, RaylibGamepadAxis.LeftTrigger) > TriggerPressed);
+            _device.IsGamepadButtonDown(index, RaylibGamepadButton.LeftTrigger2) || TriggerValue(index, RaylibGamepadAxis.LeftTrigger) > TriggerPressed);
         pad.ReportButton(EngineGamepadButton.RightTrigger,
-            Raylib.IsGamepadButtonDown(index, RaylibGamepadButton.RightTrigger2) || TriggerValue(index, RaylibGamepadAxis.RightTrigger) > TriggerPressed);
+            _device.IsGamepadButtonDown(index, RaylibGamepadButton.RightTrigger2) || TriggerValue(index, RaylibGamepadAxis.RightTrigger) > TriggerPressed);
 
-        pad.ReportAxis(EngineGamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(index, RaylibGamepadAxis.LeftX));
-        pad.ReportAxis(EngineGamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(index, RaylibGamepadAxis.LeftY));
-        pad.ReportAxis(EngineGamepadAxis.RightX, Raylib.GetGamepadAxisMovement(index, RaylibGamepadAxis.RightX));
-        pad.ReportAxis(EngineGamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(index, RaylibGamepadAxis.RightY));
+        pad.ReportAxis(EngineGamepadAxis.LeftX, _device.GamepadAxisMovement(index, RaylibGamepadAxis.LeftX));
+        pad.ReportAxis(EngineGamepadAxis.LeftY, -_device.GamepadAxisMovement(index, RaylibGamepadAxis.LeftY));
+        pad.ReportAxis(EngineGamepadAxis.RightX, _device.GamepadAxisMovement(index, RaylibGamepadAxis.RightX));
+        pad.ReportAxis(EngineGamepadAxis.RightY, -_device.GamepadAxisMovement(index, RaylibGamepadAxis.RightY));
     }
 
-    private static float TriggerValue(int index, RaylibGamepadAxis axis) =>
-        Raylib.GetGamepadAxisCount(index) > (int)axis ? (Raylib.GetGamepadAxisMovement(index, axis) + 1f) * 0.5f : 0f;
+    private float TriggerValue(int index, RaylibGamepadAxis axis) =>
+        _device.GamepadAxisCount(index) > (int)axis ? (_device.GamepadAxisMovement(index, axis) + 1f) * 0.5f : 0f;
+
+    private static Key[] BuildReverseKeyMap()
+    {
+        var reverse = new Key[KeyMap.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylib) in KeyMap) reverse[(int)raylib] = key;
+        return reverse;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

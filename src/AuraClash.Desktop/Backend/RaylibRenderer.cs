@@ -310,7 +310,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         if (_timedFrames > 0)
-            _log?.Info($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms (submitting {MeanDrawMs - MeanFlushMs:0.000} ms, " +
+            _log?.Debug($"draw: {_frames} frames, backend CPU mean {MeanDrawMs:0.000} ms (submitting {MeanDrawMs - MeanFlushMs:0.000} ms, " +
                        $"GL driver drawing the batches {MeanFlushMs:0.000} ms), worst {_worstMs:0.000} ms per frame");
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace AuraClash.Desktop.Backend;
 
 /// <summary>
-/// The game's one window: resizable, 60 frames a second, Escape left to the game (it is the back key),
+/// The game's one window: resizable, 60 frames a second unless the settings say otherwise, Escape left to the game (it is the back key),
 /// F11 or Alt+Enter for full screen. Every call must come from the thread that opened it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -16,18 +16,43 @@ public sealed class RaylibWindow : IDisposable
 
     private RaylibWindow() { }
 
+    /// <summary>The window library's own F12 capture files ("screenshot000.png"...), which the game's F12 replaces.</summary>
+    private const string LibraryCapturePattern = "screenshot*.png";
+
+    /// <summary>Where the window library writes its own F12 captures, removed after each (null: nowhere of ours).</summary>
+    private string? _captureFolder;
+
     /// <summary>Opens the window, or throws when no window can be had (no display, no OpenGL).</summary>
-    public static RaylibWindow Open(int width, int height, WindowMode mode)
+    /// <param name="captureFolder">
+    /// A folder of the game's own: the window library saves its built-in F12 capture into the working folder it saw
+    /// when the window opened, so the window is opened from there and those captures are removed.
+    /// </param>
+    /// <param name="frameCap">Most frames drawn a second (0: as many as the machine draws).</param>
+    public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null, bool vsync = true, int frameCap = 60)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, ApplicationInfo.Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (vsync ? ConfigFlags.VSyncHint : 0));
+        string working = Environment.CurrentDirectory;
+        if (captureFolder != null)
+        {
+            Directory.CreateDirectory(captureFolder);
+            Environment.CurrentDirectory = captureFolder;
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, ApplicationInfo.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+        }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
-        var window = new RaylibWindow();
+        // The main loop paces the frames itself (to the cap) and polls the devices while it waits.
+        Raylib.SetTargetFPS(0);
+        var window = new RaylibWindow { _captureFolder = captureFolder, FrameCap = Math.Max(0, frameCap) };
         if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -46,18 +71,47 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Handles the window's own keys; true when F12 asked for a screenshot.</summary>
-    public bool HandleHotkeys()
+    /// <summary>Handles the window's own keys from the presses <paramref name="input"/> saw; true when F12 asked for a screenshot.</summary>
+    public bool HandleHotkeys(RaylibInput input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            ToggleFullscreen();
-        return Raylib.IsKeyPressed(KeyboardKey.F12);
+        bool alt = input.IsDown(KeyboardKey.LeftAlt) || input.IsDown(KeyboardKey.RightAlt);
+        bool enter = input.TakePressed(KeyboardKey.Enter) | input.TakePressed(KeyboardKey.KpEnter);
+        if (input.TakePressed(KeyboardKey.F11) || (alt && enter)) ToggleFullscreen();
+        bool snapshot = input.TakePressed(KeyboardKey.F12);
+        // The library answers F12 with a capture of its own in one of the next frames: clear those away.
+        if (snapshot) _captureFramesLeft = 3;
+        return snapshot;
     }
+
+    /// <summary>Reads the window's pending events (between frames, so short presses and clicks are seen).</summary>
+    public void PollEvents() => Raylib.PollInputEvents();
 
     public void BeginFrame() => Raylib.BeginDrawing();
 
-    public void EndFrame() => Raylib.EndDrawing();
+    private int _captureFramesLeft;
+
+    /// <summary>Most frames drawn a second (0: no cap).</summary>
+    public int FrameCap { get; private init; }
+
+    public void EndFrame()
+    {
+        Raylib.EndDrawing();
+        if (_captureFolder == null || _captureFramesLeft == 0) return;
+        _captureFramesLeft--;
+        RemoveLibraryCaptures();
+    }
+
+    private void RemoveLibraryCaptures()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(_captureFolder!, LibraryCapturePattern)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next press; the folder is the game's own.
+        }
+    }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG; call between drawing and <see cref="EndFrame"/>.</summary>
     public bool SaveScreenshot(string path, Log log)

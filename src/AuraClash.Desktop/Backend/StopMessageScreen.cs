@@ -21,12 +21,12 @@ public static class StopMessageScreen
         for (int frame = 0; !window.CloseRequested && (frames == null || frame < Math.Max(1, frames.Value)); frame++)
         {
             if (frame > 0 && Dismissed()) break;
-            window.HandleHotkeys();
             window.BeginFrame();
             Draw(window.Width, window.Height, title, text);
             bool last = frames != null && frame == Math.Max(1, frames.Value) - 1;
             if (screenshot != null && last) window.SaveScreenshot(screenshot, log);
             window.EndFrame();
+            Raylib.WaitTime(1.0 / 60.0); // the window sets no frame cap of its own
         }
     }
 

@@ -10,13 +10,17 @@ namespace AuraClash.Desktop.Gallery;
 /// <summary>
 /// A scripted fight to look at the skills and effects: both fighters charge (auras and ground dust), fire their
 /// beams at each other and lock; the player taps the push button until the other beam gives way and its beam lands
-/// its hits. Then an exchange of ki blasts, a teleport and strong attacks with their after-images and sparks.
+/// its hits. Then an exchange of ki blasts, a teleport and strong attacks with their after-images and sparks; then
+/// it all starts over.
 /// </summary>
 public sealed class ClashGallery : Behaviour
 {
     private const int SlowPushEveryFrames = 16;
     private const int PushEveryFrames = 6;
     private const int BlastEveryFrames = 28;
+
+    /// <summary>Frames after the exchange began when the show starts over (the last dash has played out).</summary>
+    private const int ShowEndFrame = 3 * BlastEveryFrames + 190;
 
     private PlayerControl _player = null!;
     private NpcControl _npc = null!;
@@ -87,6 +91,21 @@ public sealed class ClashGallery : Behaviour
         else if (e == 3 * BlastEveryFrames + 6) Enter(_player, _player.superMoveState);
         else if (e == 3 * BlastEveryFrames + 56) Enter(_npc, _npc.superMoveState);
         else if (e == 3 * BlastEveryFrames + 100) Enter(_player, _player.dashState);
+        else if (e >= ShowEndFrame) Restart();
+    }
+
+    /// <summary>Once the last blow has landed the show starts over, both fighters healed and back at their marks.</summary>
+    private void Restart()
+    {
+        _start = -1;
+        _clashFrom = -1;
+        _exchangeFrom = -1;
+        _player.HP = _player.maxHP;
+        _npc.HP = _npc.maxHP;
+        if (_player.stateID != StateID.IdleStateID) _player.ChangeState(_player.idleState);
+        if (_npc.stateID != StateID.IdleStateID) _npc.ChangeState(_npc.idleState);
+        _player.Transform.Position = new(-95f, 15f, 0f);
+        _npc.Transform.Position = new(95f, 15f, 0f);
     }
 
     /// <summary>The camera keeps both fighters in view, closer when they are close.</summary>

@@ -30,8 +30,8 @@ public sealed class FighterGallery : Behaviour
     public static bool TryClipsFighter(string? name, out int fighter)
     {
         fighter = 0;
-        if (name == "clips") return true;
-        return name != null && name.StartsWith("clips:", StringComparison.Ordinal) &&
+        if (string.Equals(name, "clips", StringComparison.OrdinalIgnoreCase)) return true;
+        return name != null && name.StartsWith("clips:", StringComparison.OrdinalIgnoreCase) &&
                int.TryParse(name.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out fighter) &&
                fighter < FighterLooks.All.Length;
     }

@@ -6,6 +6,7 @@ using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Resources;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.Settings;
 using AuraClash.Engine.Tweening;
 
 namespace AuraClash.Engine.Core;
@@ -41,10 +42,12 @@ public sealed class Host : IDisposable
         Scenes = new SceneManager(this);
         _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
-        Input = new InputSystem(Log, Options.DataFolder);
+        Settings = Options.DataFolder == null ? new GameSettings() : SettingsFile.Load(Options.DataFolder, Log);
+        Input = new InputSystem(Log);
+        Input.ApplyBindings(Settings.Bindings);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
-        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log, Options.ShareData);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -53,6 +56,9 @@ public sealed class Host : IDisposable
     public static bool HasCurrent => t_current != null;
 
     public HostOptions Options { get; }
+
+    /// <summary>The player's "settings.json" as read at the start (defaults without a data folder).</summary>
+    public GameSettings Settings { get; }
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
@@ -142,8 +148,9 @@ public sealed class Host : IDisposable
     public void StepFrame(float unscaledDelta) => StepFrame(unscaledDelta, draw: true);
 
     /// <summary>
-    /// Steps one frame of the given real length; <paramref name="draw"/> builds the draw list after its logic, which
-    /// only the frame that is then shown needs (a window that catches up runs several frames per picture).
+    /// Steps one frame of the given real length; <paramref name="draw"/> builds the draw list after its logic (before
+    /// the end-of-frame routines, whose changes show next frame), which only the frame that is then shown needs (a
+    /// window that catches up runs several frames per picture).
     /// The game's logic is the same either way, so a seed plays out alike drawn or not.
     /// </summary>
     public void StepFrame(float unscaledDelta, bool draw)
@@ -161,15 +168,30 @@ public sealed class Host : IDisposable
         LateFrame?.Invoke();
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
-        if (draw) BuildDrawList();
+        if (draw)
+        {
+            _buildingInStep = true;
+            BuildFrame();
+            _buildingInStep = false;
+        }
         Routines.ResumeEndOfFrame();
     }
+
+    private bool _buildingInStep;
+
+    /// <summary>
+    /// True while a step builds its own draw list: only its destroys ran since the pointer handling laid the
+    /// interface out, so the canvases may draw that layout as it is.
+    /// </summary>
+    internal bool BuildingInStep => _buildingInStep;
 
     /// <summary>How long building the last draw list took (zero when the host does not draw).</summary>
     public TimeSpan LastBuildTime { get; private set; }
 
-    private void BuildDrawList()
+    /// <summary>Builds the draw list from the game as it stands (after the frame's last step); nothing when the host does not draw.</summary>
+    public void BuildFrame()
     {
+        t_current = this;
         DrawList.Clear();
         if (!Options.Draws) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();

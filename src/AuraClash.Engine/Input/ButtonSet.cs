@@ -2,7 +2,8 @@ namespace AuraClash.Engine.Input;
 
 /// <summary>
 /// Held/pressed/released state of a set of buttons. The backend reports the held state whenever it samples and notes
-/// presses it saw in between, so a tap shorter than a frame still counts as held for one frame.
+/// presses it saw in between, so a tap shorter than a frame still counts as held for one frame, and a second tap in
+/// the next frame is a second press.
 /// </summary>
 internal sealed class ButtonSet
 {
@@ -41,9 +42,10 @@ internal sealed class ButtonSet
         for (int i = 0; i < _held.Length; i++)
         {
             bool was = _held[i];
+            // A noted press is a new one even while the last frame still showed a tap as held: it went up in between.
             bool pressed = _pressLatch[i] || (_reported[i] && !was);
             bool held = _reported[i] || pressed;
-            _pressed[i] = pressed && !was;
+            _pressed[i] = pressed;
             _released[i] = was && !held;
             _held[i] = held;
             _pressLatch[i] = false;

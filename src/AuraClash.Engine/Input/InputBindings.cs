@@ -6,7 +6,8 @@ namespace AuraClash.Engine.Input;
 /// <summary>
 /// Which device inputs feed which control. Entries are named after the controls: a button ("ATK") lists what presses
 /// it; an axis has its keys for each direction ("Horizontal-", "Horizontal+") and its sticks under its own name
-/// ("Horizontal"). The player can change them in "settings.json" under "bindings", e.g. <c>"ATK": ["J", "PadSouth"]</c>.
+/// ("Horizontal"). The player can change them in "settings.json" under "bindings" by their action names
+/// (<see cref="ActionNames"/>), e.g. <c>"ATTACK": ["J", "PadSouth"]</c>; the controls' own names are read too.
 /// </summary>
 public sealed class InputBindings
 {
@@ -125,7 +126,7 @@ public sealed class InputBindings
                 var entry = FindEntryName(member.Name);
                 if (entry == null)
                 {
-                    log.Warn($"{SettingsFileName}: unknown control \"{member.Name}\" ignored.");
+                    log.Warn($"{SettingsFileName}: unknown action \"{member.Name}\" ignored; the actions are {string.Join(", ", ActionNames.All)}.");
                     continue;
                 }
                 var inputs = ReadInputs(entry, member.Value, log);
@@ -135,17 +136,12 @@ public sealed class InputBindings
             }
             var missing = EntryNames.Where(n => !seen.Contains(n)).ToArray();
             if (missing.Length > 0)
-                log.Info($"{SettingsFileName}: default controls kept for {string.Join(", ", missing)}.");
+                log.Info($"{SettingsFileName}: default controls kept for {string.Join(", ", missing.Select(ActionNames.Of))}.");
             return bindings;
         }
     }
 
-    private static string? FindEntryName(string name)
-    {
-        foreach (var known in EntryNames)
-            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase)) return known;
-        return null;
-    }
+    private static string? FindEntryName(string name) => ActionNames.EntryOf(name);
 
     private static PhysicalInput[]? ReadInputs(string entry, JsonElement value, Log log)
     {
@@ -159,12 +155,12 @@ public sealed class InputBindings
                 foreach (var item in value.EnumerateArray())
                 {
                     if (item.ValueKind == JsonValueKind.String) names.Add(item.GetString()!);
-                    else log.Warn($"{SettingsFileName}: \"{entry}\" has a value that is not a key name; ignored.");
+                    else log.Warn($"{SettingsFileName}: \"{ActionNames.Of(entry)}\" has a value that is not a key name; ignored.");
                 }
                 if (value.GetArrayLength() == 0) return Array.Empty<PhysicalInput>();
                 break;
             default:
-                log.Warn($"{SettingsFileName}: \"{entry}\" is not a key name or a list of them; default kept.");
+                log.Warn($"{SettingsFileName}: \"{ActionNames.Of(entry)}\" is not a key name or a list of them; default kept.");
                 return null;
         }
 
@@ -174,7 +170,7 @@ public sealed class InputBindings
         {
             if (!PhysicalInput.TryParse(name, out var input))
             {
-                log.Warn($"{SettingsFileName}: unknown key \"{name}\" for \"{entry}\" ignored.");
+                log.Warn($"{SettingsFileName}: unknown key \"{name}\" for \"{ActionNames.Of(entry)}\" ignored.");
                 continue;
             }
             if (input.Value.IsAnalog != analogEntry)
@@ -188,7 +184,7 @@ public sealed class InputBindings
         }
         if (inputs.Count == 0)
         {
-            log.Warn($"{SettingsFileName}: nothing usable for \"{entry}\"; default kept.");
+            log.Warn($"{SettingsFileName}: nothing usable for \"{ActionNames.Of(entry)}\"; default kept.");
             return null;
         }
         return inputs.ToArray();

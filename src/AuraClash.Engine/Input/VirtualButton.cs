@@ -7,6 +7,7 @@ namespace AuraClash.Engine.Input;
 public sealed class VirtualButton
 {
     private PhysicalInput[] _bindings = Array.Empty<PhysicalInput>();
+    private bool[] _bindingHeld = Array.Empty<bool>();
     private bool _touchHeld;
     private bool _touchTapped;
 
@@ -38,14 +39,26 @@ public sealed class VirtualButton
 
     internal int ScriptHolds;
 
-    internal void SetBindings(IReadOnlyList<PhysicalInput> bindings) => _bindings = bindings.ToArray();
+    internal void SetBindings(IReadOnlyList<PhysicalInput> bindings)
+    {
+        _bindings = bindings.ToArray();
+        _bindingHeld = new bool[_bindings.Length];
+    }
 
     internal void Evaluate(RawInput raw)
     {
         bool held = ScriptHolds > 0 || _touchHeld || _touchTapped;
         _touchTapped = false;
-        for (int i = 0; !held && i < _bindings.Length; i++) held = IsBindingHeld(raw, _bindings[i]);
-        IsDown = held && !IsHeld;
+        bool pressedAgain = false;
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            bool bindingHeld = IsBindingHeld(raw, _bindings[i]);
+            held |= bindingHeld;
+            // The same input pressed again right after a tap: it went up and down between the two frames.
+            if (_bindingHeld[i] && IsBindingPressed(raw, _bindings[i])) pressedAgain = true;
+            _bindingHeld[i] = bindingHeld;
+        }
+        IsDown = held && (!IsHeld || pressedAgain);
         IsUp = !held && IsHeld;
         IsHeld = held;
     }
@@ -54,6 +67,23 @@ public sealed class VirtualButton
     {
         _touchHeld = false;
         _touchTapped = false;
+    }
+
+    private static bool IsBindingPressed(RawInput raw, PhysicalInput binding)
+    {
+        switch (binding.Kind)
+        {
+            case PhysicalInputKind.Key:
+                return raw.WasKeyPressed((Key)binding.Code);
+            case PhysicalInputKind.MouseButton:
+                return raw.WasMousePressed((MouseButton)binding.Code);
+            case PhysicalInputKind.GamepadButton:
+                foreach (var pad in raw.Gamepads)
+                    if (pad.WasPressed((GamepadButton)binding.Code)) return true;
+                return false;
+            default:
+                return false;
+        }
     }
 
     internal static bool IsBindingHeld(RawInput raw, PhysicalInput binding)

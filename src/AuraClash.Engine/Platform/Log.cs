@@ -25,7 +25,7 @@ public sealed class Log : IDisposable
     /// <summary>Every line as it is written.</summary>
     public event Action<LogLevel, string>? Written;
 
-    /// <summary>Lowest level that is passed on.</summary>
+    /// <summary>Lowest level that is passed on (debug lines are off by default).</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Starts writing to a file (the previous run's log is kept as "log.old.txt").</summary>
@@ -50,6 +50,7 @@ public sealed class Log : IDisposable
         }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warn(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -131,7 +132,7 @@ public sealed class Log : IDisposable
         try
         {
             _file.Write(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
-            _file.Write(level switch { LogLevel.Error => " E ", LogLevel.Warning => " W ", _ => " I " });
+            _file.Write(level switch { LogLevel.Error => " E ", LogLevel.Warning => " W ", LogLevel.Info => " I ", _ => " D " });
             _file.WriteLine(message);
             if (_file.BaseStream.Length > MaxFileBytes) Rotate();
         }

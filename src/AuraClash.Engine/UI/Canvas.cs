@@ -38,12 +38,14 @@ public sealed class Canvas : Behaviour, ICanvasLayer
     }
 
     /// <summary>
-    /// Lays out unless this frame's pointer handling already did: nothing moves the interface between that late
-    /// step and the drawing, so the picture uses the rectangles the pointer was tested against.
+    /// Lays out unless this frame's pointer handling already did and the frame's own step is drawing: nothing
+    /// moves the interface between that late step and the drawing, so the picture uses the rectangles the pointer
+    /// was tested against. A picture built outside a step lays out afresh.
     /// </summary>
     private void EnsureLayout()
     {
-        if (_laidOutFrame != GameObject.Host.Clock.FrameCount) UpdateLayout();
+        var host = GameObject.Host;
+        if (!host.BuildingInStep || _laidOutFrame != host.Clock.FrameCount) UpdateLayout();
     }
 
     private static void LayoutNode(RectTransform rt, Rect parentRect, in Matrix3x2 parentToCanvas)

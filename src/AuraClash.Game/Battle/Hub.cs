@@ -29,6 +29,9 @@ public sealed class Hub : CachedComponent
     public Text? TXT_KI;
     public Image? IMG_KI;
 
+    /// <summary>The fighter's name under the bars.</summary>
+    public Text? TXT_NAME;
+
     /// <summary>Seconds before the trailing bar starts to drain.</summary>
     public float mLastTime;
 
@@ -49,6 +52,12 @@ public sealed class Hub : CachedComponent
 
     /// <summary>The KI number as shown.</summary>
     public string kiText => _kiText;
+
+    /// <summary>Shows the fighter's name as a player reads it.</summary>
+    public void SetName(int fighter)
+    {
+        if (TXT_NAME != null) TXT_NAME.Value = FighterNames.Of(fighter);
+    }
 
     /// <summary>Shows the avatar of the first fighter record whose image has this name.</summary>
     public void SetAvatar(string image)

@@ -1,8 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
+using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
@@ -41,6 +44,9 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
     /// <summary>The push button of a beam clash, shown and hidden by the player's beam.</summary>
     public GameObject? pushBtn;
 
+    /// <summary>The mode under the pause button, with the opponent's place in a survival run ("SURVIVAL 2 / 5").</summary>
+    public Text? TXT_MATCH;
+
     /// <summary>Set by the defeated fighter's dead state once its body has come to rest.</summary>
     public bool startShowDeadOne;
 
@@ -55,6 +61,8 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
         _noPopupAction = static () => { };
         menuBtn?.SetActive(false);
         pushBtn?.SetActive(false);
+        // The announcer's ribbon stays away until it is called, so nothing of it shows through the loader.
+        skePlay?.GameObject.SetActive(false);
         HideAll();
     }
 
@@ -76,7 +84,14 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
     public void ShowMenuButton(bool show) => menuBtn?.SetActive(show);
 
     /// <summary>The announcer calls the fight.</summary>
-    public void ReadyFX() => skePlay?.SetAnimation(ReadyAnimation, false);
+    public void ReadyFX() => Announce(ReadyAnimation);
+
+    private void Announce(string animation)
+    {
+        if (skePlay == null) return;
+        skePlay.GameObject.SetActive(true);
+        skePlay.SetAnimation(animation, false);
+    }
 
     public void WinFX() => StartRoutine(Banner(winImg));
 
@@ -85,7 +100,7 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
     private IEnumerator Banner(GameObject? banner)
     {
         yield return new WaitForSeconds(BannerCallSeconds);
-        skePlay?.SetAnimation(EndAnimation, false);
+        Announce(EndAnimation);
         yield return new WaitForSeconds(BannerShowSeconds);
         banner?.SetActive(true);
     }
@@ -136,6 +151,21 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
         yield return new WaitForSeconds(AfterLandingSeconds);
         InGameManager.I?.CreateNewNpcEnemy();
     }
+
+    /// <summary>Names the mode (and in survival which opponent of the run this is).</summary>
+    public void ShowMatch(GameManager session)
+    {
+        if (TXT_MATCH != null) TXT_MATCH.Value = MatchCaption(session.gameMode, session.arcadeLastEnemy.Count);
+    }
+
+    /// <summary>"ARCADE", "STORY", "TRAINING", or "SURVIVAL 2 / 5" with <paramref name="beaten"/> opponents already beaten.</summary>
+    public static string MatchCaption(GameMode mode, int beaten) => mode switch
+    {
+        GameMode.ARCADE => "ARCADE",
+        GameMode.VERSUS => "STORY",
+        GameMode.SURVIVAL => string.Create(CultureInfo.InvariantCulture, $"SURVIVAL {Math.Min(beaten + 1, GameManager.SurvivalOpponents)} / {GameManager.SurvivalOpponents}"),
+        _ => "TRAINING",
+    };
 
     /// <summary>The pause button and the back key: the pause screen.</summary>
     public void OnPause() => ViewManager.SwitchView(ViewIndex.PauseView);

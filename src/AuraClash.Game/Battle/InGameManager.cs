@@ -159,6 +159,7 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
             if (easy) level.maxHP = (int)(level.maxHP * EasyPlayerHpFactor);
         });
         InGameGUI.I?.p1Hub?.SetAvatar(record.image);
+        InGameGUI.I?.p1Hub?.SetName(GameManager.I.player);
         playerP1.InitFighter(levels);
         playerP1.Transform.Position = SpawnPoint(currentMap!.p1SpawmPoint);
     }
@@ -173,6 +174,8 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
         // The tutorial's first opponent goes down quickly.
         if (TutorialScene.isTutorial) levels[0].maxHP = (int)(levels[0].maxHP * TutorialHpFactor);
         InGameGUI.I?.p2Hub?.SetAvatar(record.image);
+        InGameGUI.I?.p2Hub?.SetName(GameManager.I.npc);
+        InGameGUI.I?.ShowMatch(GameManager.I);
         npcP2.InitFighter(levels);
         npcP2.Transform.Position = SpawnPoint(currentMap!.p2SpawmPoint);
     }
@@ -222,6 +225,8 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
         if (GlobalGUI.HasInstance) GlobalGUI.I.loadBattle.HideLoadBattle();
         hideLoading = true;
         yield return new WaitForSeconds(OpeningRevealSeconds);
+        // The announcer's banner never shows through the loader's fading title.
+        while (GlobalGUI.HasInstance && GlobalGUI.I.loadBattle.IsShowing) yield return null;
 
         InGameGUI.I?.ReadyFX();
         yield return new WaitForSeconds(OpeningReadySeconds);

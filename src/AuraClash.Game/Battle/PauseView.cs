@@ -42,6 +42,8 @@ public sealed class PauseView : View
 
     public override void OnBack() => OnResume();
 
+    public override Button? DefaultFocus => BTN_RESUME;
+
     public void OnResume()
     {
         if (_leaving) return;

@@ -9,6 +9,7 @@ using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Battle;
 
@@ -70,6 +71,9 @@ public sealed class RewardView : View
     /// <summary>The revival offered after the defeat was taken: the battle goes on.</summary>
     private bool _reviving;
 
+    /// <summary>This defeat still offers a revival.</summary>
+    private bool _offersRevival;
+
     private bool ShowsWinResult => GameManager.I.isWin || (GameManager.I.gameMode == GameMode.SURVIVAL && reward > 0);
 
     public override void Setup(ViewParams? viewParams)
@@ -77,7 +81,9 @@ public sealed class RewardView : View
         InGameGUI.I?.HideAll();
         changeScene = false;
         _reviving = false;
-        ShowCoin();
+        _offersRevival = false;
+        reward = 0;
+        bonus = 0;
         var session = GameManager.I;
         var data = DataManager.I;
         bool doubled = data.saveData.buffgold;
@@ -120,6 +126,11 @@ public sealed class RewardView : View
 
     public override void WalkedIn() => OnAdsRefresh();
 
+    /// <summary>Continue after a win, a rematch after a defeat, else the main menu.</summary>
+    public override Button? DefaultFocus =>
+        BTN_CONTINUE is { IsActiveAndEnabled: true } ? BTN_CONTINUE :
+        BTN_REMATCH is { IsActiveAndEnabled: true } ? BTN_REMATCH : BTN_MAIN_MENU;
+
     private static void AskForRating(DataManager data)
     {
         var save = data.saveData;
@@ -151,8 +162,8 @@ public sealed class RewardView : View
         SetShown(BTN_MAIN_MENU, true);
         // Without a battle (a preview of the screen) no revival is left.
         bool canRevive = (InGameManager.I?.RebornCounter ?? InGameManager.sMaxReborn) < InGameManager.sMaxReborn;
-        SetShown(BTN_REBORN, canRevive);
-        SetShown(BTN_REBORN_DIAMOND, canRevive);
+        _offersRevival = canRevive;
+        ShowRevival();
         SetShown(BTN_CONTINUE, false);
         SetShown(BTN_REMATCH, !canRevive);
         // While the revival is offered the video goes to it, not to a bonus.
@@ -167,14 +178,28 @@ public sealed class RewardView : View
         SetShown(BTN_MAIN_MENU, true);
         SetShown(BTN_CONTINUE, true);
         SetShown(BTN_REMATCH, false);
-        SetShown(BTN_REBORN, false);
-        SetShown(BTN_REBORN_DIAMOND, false);
+        _offersRevival = false;
+        ShowRevival();
         SetShown(BTN_X2, true);
         if (txtX2 != null) txtX2.Value = X2Caption;
     }
 
+    /// <summary>
+    /// One revival button at a time: the free one while a video is ready, otherwise the paid one, greyed when the
+    /// balance is short (pressing it still says why).
+    /// </summary>
+    private void ShowRevival()
+    {
+        bool byVideo = _offersRevival && AdsManager.Instance.isVideoReady();
+        SetShown(BTN_REBORN, byVideo);
+        SetShown(BTN_REBORN_DIAMOND, _offersRevival && !byVideo);
+        if (BTN_REBORN_DIAMOND?.TargetGraphic is { } face)
+            face.Material = DataManager.I.quon >= GameConfig.COIN_TO_REBORN ? MaterialKind.Normal : GlobalGUI.I.GrayscaleMaterial;
+    }
+
     private void ShowAmounts()
     {
+        ShowCoin();
         if (LBL_REWARD != null) LBL_REWARD.Value = string.Format(CultureInfo.InvariantCulture, RewardFormat, reward);
         if (LBL_BONUS != null) LBL_BONUS.Value = string.Format(CultureInfo.InvariantCulture, RewardFormat, bonus);
     }
@@ -188,7 +213,8 @@ public sealed class RewardView : View
         if (txtTitle != null)
         {
             txtTitle.Value = win ? WinTitle : LoseTitle;
-            txtTitle.Color = win ? winTint : loseTint;
+            // Dark letters on the tinted ribbon: the same tint on both would leave only the outline to read.
+            txtTitle.Color = Palette.TextOutline;
         }
     }
 
@@ -208,17 +234,15 @@ public sealed class RewardView : View
 
     private static void SetShown(Button? button, bool shown) => button?.GameObject.SetActive(shown);
 
+    /// <summary>The balance with the shown reward and bonus in it: they are the player's, paid on the way out.</summary>
     public void ShowCoin()
     {
-        if (LBL_QUON != null) LBL_QUON.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
+        long total = (long)DataManager.I.quon + (changeScene ? 0 : reward + bonus);
+        if (LBL_QUON != null) LBL_QUON.Value = total.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The video revival looks available only while a video is ready.</summary>
-    public void OnAdsRefresh()
-    {
-        if (BTN_REBORN?.TargetGraphic is not { } face) return;
-        face.Material = AdsManager.Instance.isVideoReady() ? MaterialKind.Normal : GlobalGUI.I.GrayscaleMaterial;
-    }
+    /// <summary>A video that became ready (or went) swaps the revival offered.</summary>
+    public void OnAdsRefresh() => ShowRevival();
 
     /// <summary>Pays the shown reward and bonus into the profile.</summary>
     public void OnClaim() => DataManager.I.AddQuon(reward + bonus);

@@ -28,6 +28,12 @@ public abstract class SceneLoaderScreen : CachedComponent
     public Text? tipTx;
 
     private int _shownPercent = -1;
+
+    /// <summary>Fading in or following a load.</summary>
+    private bool _busy;
+
+    /// <summary>The fade-in, whose end starts the load, is running: it is never cut short.</summary>
+    private bool _fadingIn;
     private Routine? _load;
 
     /// <summary>True from the start of a show until the fade-out has finished.</summary>
@@ -39,7 +45,10 @@ public abstract class SceneLoaderScreen : CachedComponent
     /// <summary>Activates the screen and fades it in; <paramref name="shown"/> runs when the screen is fully up.</summary>
     protected void FadeIn(Action shown)
     {
+        HideOtherLoaders();
         IsShowing = true;
+        _busy = true;
+        _fadingIn = true;
         GameObject.SetActive(true);
         KillFades();
         // A load still being shown gives way to the new one.
@@ -48,7 +57,13 @@ public abstract class SceneLoaderScreen : CachedComponent
         if (tipTx != null) tipTx.Value = LoadingTips.Pick();
         ShowPercent(0);
         LoadingImage.DoFade(1f, FadeSeconds).SetRealTime();
-        canv.DoFade(1f, FadeSeconds).SetRealTime().OnComplete(shown);
+        canv.DoFade(1f, FadeSeconds).SetRealTime().OnComplete(() =>
+        {
+            // A show without a load is done once it is up; one with a load is done when the load loop ends.
+            _busy = false;
+            _fadingIn = false;
+            shown();
+        });
     }
 
     /// <summary>Fades the screen out and deactivates it when the fade is over.</summary>
@@ -57,15 +72,47 @@ public abstract class SceneLoaderScreen : CachedComponent
         if (!GameObject.ActiveSelf) return;
         KillFades();
         LoadingImage.DoFade(0f, FadeSeconds).SetRealTime();
-        canv.DoFade(0f, FadeSeconds).SetRealTime().OnComplete(() =>
+        canv.DoFade(0f, FadeSeconds).SetRealTime().OnComplete(Hidden);
+    }
+
+    private void Hidden()
+    {
+        _busy = false;
+        IsShowing = false;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// One loader at a time: a loader beside this one that is up or on its way out vanishes at once instead of
+    /// crossing this one's fade-in (two titles, two percentages and two tips drawn over each other).
+    /// </summary>
+    private void HideOtherLoaders()
+    {
+        var parent = Transform.Parent;
+        if (parent == null) return;
+        for (int i = 0; i < parent.ChildCount; i++)
         {
-            IsShowing = false;
-            GameObject.SetActive(false);
-        });
+            var other = parent.GetChild(i).GameObject.GetComponent<SceneLoaderScreen>();
+            if (other == null || other == this || !other.IsShowing || other._fadingIn) continue;
+            other.KillFades();
+            other.canv.Alpha = 0f;
+            // One still following its load stays (unseen) until its scene dismisses it.
+            if (!other._busy) other.Hidden();
+        }
     }
 
     /// <summary>Runs the loop that follows a scene load.</summary>
-    protected void RunLoad(IEnumerator loop) => _load = StartRoutine(loop);
+    protected void RunLoad(IEnumerator loop)
+    {
+        _busy = true;
+        _load = StartRoutine(Tracked(loop));
+    }
+
+    private IEnumerator Tracked(IEnumerator loop)
+    {
+        while (loop.MoveNext()) yield return loop.Current;
+        _busy = false;
+    }
 
     /// <summary>Writes a percentage (0–100) into the text and the bar.</summary>
     protected void ShowPercent(int percent)

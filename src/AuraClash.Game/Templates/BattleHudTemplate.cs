@@ -24,7 +24,18 @@ public static class BattleHudTemplate
     public static readonly Color P1Accent = Color.FromBytes(96, 200, 255);
     public static readonly Color P2Accent = Color.FromBytes(255, 120, 96);
 
+    /// <summary>The "YOU LOSE" ribbon: a cool grey band light enough all the way down for its dark letters.</summary>
+    public static readonly Color LoseBandTop = Color.FromBytes(184, 190, 212);
+    public static readonly Color LoseBandBottom = Color.FromBytes(128, 134, 166);
+    public static readonly Color LoseInk = Color.FromBytes(20, 22, 40);
+
+    /// <summary>The bands under the fighters' names and the mode: dark enough over the brightest sky.</summary>
+    public static readonly Color LabelBand = Palette.PanelBottom.WithAlpha(0.8f);
+
     private const float HubWidth = 470f;
+
+    /// <summary>The name band under the bars; it stops short of the mode label in the middle.</summary>
+    private const float NameWidth = 300f;
     private const float AvatarSize = 104f;
     private const float HpHeight = 30f;
     private const float KiHeight = 14f;
@@ -38,9 +49,10 @@ public static class BattleHudTemplate
         gui.p1Hub = BuildHub(hudRoot, "P1Hub", left: true);
         gui.p2Hub = BuildHub(hudRoot, "P2Hub", left: false);
         gui.menuBtn = BuildPauseButton(hudRoot, gui);
+        gui.TXT_MATCH = BuildMatchLabel(hudRoot);
         gui.skePlay = BuildAnnouncer(hudRoot);
         gui.winImg = BuildBanner(hudRoot, "IMG_WIN", "YOU WIN", Palette.TitleBandTop, Palette.TitleBandBottom, Palette.TitleText);
-        gui.loseImg = BuildBanner(hudRoot, "IMG_LOSE", "YOU LOSE", Color.FromBytes(170, 176, 200), Color.FromBytes(70, 74, 100), Color.FromBytes(20, 22, 40));
+        gui.loseImg = BuildBanner(hudRoot, "IMG_LOSE", "YOU LOSE", LoseBandTop, LoseBandBottom, LoseInk);
         touchPanel = BuildTouchPanel(hudRoot, gui);
         hudRoot.GameObject.SetActive(true);
         return gui;
@@ -109,6 +121,20 @@ public static class BattleHudTemplate
         hub.IMG_AVATAR = avatar.GameObject.AddComponent<Image>();
         hub.IMG_AVATAR.PreserveAspect = true;
         hub.IMG_AVATAR.RaycastTarget = false;
+        // Cut round, so hair, horns and cloaks stay inside the frame.
+        hub.IMG_AVATAR.CornerRadius = AvatarSize;
+        // The name under the bars, on a dark band so it reads over any sky.
+        var nameRt = RectTransform.Create("NAME", block);
+        nameRt.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(NameWidth, 30f),
+            new Vector2(side * (AvatarSize + 14f), -92f), new Vector2(left ? 0f : 1f, 1f));
+        var nameBand = nameRt.GameObject.AddComponent<Image>();
+        nameBand.Color = LabelBand;
+        nameBand.CornerRadius = 10f;
+        nameBand.RaycastTarget = false;
+        hub.TXT_NAME = UIStyle.Label(nameRt, "TXT_NAME", "", 22f, Color.White);
+        hub.TXT_NAME.RectTransform.Stretch(12f, 0f, 12f, 0f);
+        hub.TXT_NAME.Alignment = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+
         // The computer's fighter faces the player.
         if (!left) avatar.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         return hub;
@@ -142,6 +168,20 @@ public static class BattleHudTemplate
     }
 
     // ---- The middle ----
+
+    /// <summary>The mode (and a survival run's count) on a dark band under the pause button.</summary>
+    private static Text BuildMatchLabel(RectTransform parent)
+    {
+        var rt = RectTransform.Create("MATCH", parent);
+        rt.Place(new Vector2(0.5f, 1f), new Vector2(190f, 30f), new Vector2(0f, -104f), new Vector2(0.5f, 1f));
+        var band = rt.GameObject.AddComponent<Image>();
+        band.Color = LabelBand;
+        band.CornerRadius = 10f;
+        band.RaycastTarget = false;
+        var label = UIStyle.Label(rt, "TXT_MATCH", "", 20f, Palette.Accent);
+        label.OutlineWidth = 0f;
+        return label;
+    }
 
     private static GameObject BuildPauseButton(RectTransform parent, InGameGUI gui)
     {
@@ -202,12 +242,12 @@ public static class BattleHudTemplate
         var note = panel.GameObject.AddComponent<InputNote>();
 
         BuildPad(panel);
-        TouchButtonAt(panel, ControlNames.Attack, "ATTACK", "J", new Vector2(-150f, 140f), 138f, null, primary: true);
-        TouchButtonAt(panel, ControlNames.Block, "GUARD", "SHIFT", new Vector2(-305f, 86f), 98f, null);
-        TouchButtonAt(panel, ControlNames.Teleport, "WARP", "SPACE", new Vector2(-318f, 222f), 98f, note.lockFlash);
-        TouchButtonAt(panel, ControlNames.Ki, "KI", "K", new Vector2(-205f, 300f), 98f, note.lockKi);
-        TouchButtonAt(panel, ControlNames.Beam, "BEAM", "L", new Vector2(-78f, 300f), 98f, note.lockTavi);
-        TouchButtonAt(panel, ControlNames.Charge, "CHARGE", "O", new Vector2(-450f, 80f), 90f, null);
+        TouchButtonAt(panel, ControlNames.Attack, "ATTACK", new Vector2(-150f, 140f), 138f, null, primary: true);
+        TouchButtonAt(panel, ControlNames.Block, "GUARD", new Vector2(-305f, 86f), 98f, null);
+        TouchButtonAt(panel, ControlNames.Teleport, "WARP", new Vector2(-318f, 222f), 98f, note.lockFlash);
+        TouchButtonAt(panel, ControlNames.Ki, "KI", new Vector2(-205f, 300f), 98f, note.lockKi);
+        TouchButtonAt(panel, ControlNames.Beam, "BEAM", new Vector2(-78f, 300f), 98f, note.lockTavi);
+        TouchButtonAt(panel, ControlNames.Charge, "CHARGE", new Vector2(-450f, 80f), 90f, null);
         gui.pushBtn = BuildPushButton(panel);
         return panel;
     }
@@ -242,9 +282,11 @@ public static class BattleHudTemplate
         pad.knob = knob;
     }
 
-    private static void TouchButtonAt(RectTransform panel, string control, string caption, string key, Vector2 fromBottomRight, float size,
+    /// <summary>A round button for <paramref name="control"/>, its caption over the key bound to it now.</summary>
+    private static void TouchButtonAt(RectTransform panel, string control, string caption, Vector2 fromBottomRight, float size,
         LockInput? lockInput, bool primary = false)
     {
+        string key = BindingLabel.Of(Host.Current.Input.Bindings, control);
         var rt = RectTransform.Create("BTN_" + control, panel);
         rt.Place(new Vector2(1f, 0f), new Vector2(size, size), fromBottomRight, new Vector2(0.5f, 0.5f));
         var face = rt.GameObject.AddComponent<PanelGraphic>();
@@ -277,6 +319,9 @@ public static class BattleHudTemplate
         var hint = UIStyle.Label(rt, "Key", key, size * 0.15f, primary ? Palette.PrimaryLip : Palette.TextMuted);
         hint.RectTransform.Stretch(8f, size * 0.14f, 8f, size * 0.62f);
         hint.OutlineWidth = 0f;
+        var bound = rt.GameObject.AddComponent<BindingHint>();
+        bound.label = hint;
+        bound.control = control;
 
         if (lockInput == null) return;
         var overlay = UIStyle.Stretched("Lock", rt);

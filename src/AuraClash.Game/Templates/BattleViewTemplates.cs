@@ -46,7 +46,7 @@ public static class BattleViewTemplates
         view.txtTitle.OutlineColor = Palette.TextOutline;
         view.txtTitle.OutlineWidth = 4f;
 
-        var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -160f));
+        var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -182f)); // clear of the opponent's name
         view.LBL_QUON = balance.LBL_QUON;
 
         view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 92f);
@@ -57,7 +57,7 @@ public static class BattleViewTemplates
         view.BTN_CONTINUE = UIStyle.PrimaryButton(panel, "BTN_CONTINUE", "CONTINUE", buttons, new Vector2(140f, 70f), view.OnContinue);
         view.BTN_REMATCH = UIStyle.PrimaryButton(panel, "BTN_REMATCH", "REMATCH", buttons, new Vector2(140f, 70f), view.OnReplay);
         view.BTN_REBORN = UIStyle.VideoButton(panel, "BTN_REBORN", "REVIVE", buttons, new Vector2(140f, 70f), view.OnReborn);
-        view.BTN_REBORN_DIAMOND = UIStyle.PrimaryButton(root, "BTN_REBORN_DIAMOND", "REVIVE", new Vector2(0.5f, 0f), new Vector2(0f, 60f), view.OnRebornDiamond);
+        view.BTN_REBORN_DIAMOND = UIStyle.PrimaryButton(panel, "BTN_REBORN_DIAMOND", "REVIVE", buttons, new Vector2(140f, 70f), view.OnRebornDiamond);
         view.txtCoinToReborn = PriceTag(view.BTN_REBORN_DIAMOND);
         view.BTN_X2 = UIStyle.VideoButton(root, "BTN_X2", global::AuraClash.Game.Battle.RewardView.X2Caption, new Vector2(0.5f, 0f), new Vector2(0f, 60f), view.X2);
         view.txtX2 = UIStyle.CaptionOf(view.BTN_X2);

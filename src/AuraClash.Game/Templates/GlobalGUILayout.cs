@@ -21,7 +21,7 @@ public static class GlobalGUILayout
     private static readonly Color LabelColor = Color.FromBytes(196, 208, 255);
     private static readonly Color TipColor = Color.FromBytes(226, 230, 246, 230);
 
-    private static readonly LoaderLook Dusk = new(
+    internal static readonly LoaderLook Dusk = new(
         Title: "AURA CLASH",
         Subtitle: "duels above the Sky Isles",
         TitleColor: Color.White,
@@ -33,7 +33,7 @@ public static class GlobalGUILayout
         BarTo: Color.FromBytes(255, 236, 150),
         IsStorm: false);
 
-    private static readonly LoaderLook Storm = new(
+    internal static readonly LoaderLook Storm = new(
         Title: "GET READY",
         Subtitle: "the arena rises from the clouds",
         TitleColor: Color.FromBytes(255, 224, 176),
@@ -57,7 +57,7 @@ public static class GlobalGUILayout
         gui.loadUIView = BuildCurtain(root);
     }
 
-    private readonly record struct LoaderLook(
+    internal readonly record struct LoaderLook(
         string Title, string Subtitle, Color TitleColor, Color TitleOutline, Color SubtitleColor,
         Color Glow, Color Base, Color BarFrom, Color BarTo, bool IsStorm);
 

@@ -20,4 +20,6 @@ public sealed class AchievementDialog : BaseDialog
     }
 
     public void OnBack() => Close();
+
+    public override Engine.UI.Button? DefaultFocus => ContentButton("BTN_BACK");
 }

@@ -41,6 +41,10 @@ public abstract class BaseDialog : CachedComponent
 
     public virtual void Setup(DialogParams? dialogParams) { }
 
+    /// <summary>A button of the "Content" panel by name (the dialogs' main actions), or null.</summary>
+    protected Engine.UI.Button? ContentButton(string name) =>
+        contentRect?.Transform.Find(name)?.GameObject.GetComponent<Engine.UI.Button>();
+
     /// <summary>Shows the dialog (again, when the one above it was closed).</summary>
     public virtual void WalkIn()
     {

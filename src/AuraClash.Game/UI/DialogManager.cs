@@ -74,6 +74,9 @@ public sealed class DialogManager : SingletonComponent<DialogManager>
 
     public static BaseDialog? CurrentDialog() => I.currentDialog;
 
+    /// <summary>The dialog on top that the player can use, or null.</summary>
+    public static BaseDialog? ShownDialog() => HasInstance && I.currentDialog is { isShow: true } d ? d : null;
+
     /// <summary>Whether a dialog is open (the back key closes it before the screen goes back).</summary>
     public static bool IsShowingDialog() => HasInstance && I.currentDialog is { isShow: true };
 

@@ -8,4 +8,7 @@ public sealed class ExitGameDialog : BaseDialog
     public void OnOK() => Host.Current.Platform.RequestQuit();
 
     public void OnCancel() => Close();
+
+    /// <summary>Staying is the safe choice for a stray press.</summary>
+    public override Engine.UI.Button? DefaultFocus => ContentButton("BTN_CANCEL");
 }

@@ -14,4 +14,6 @@ public sealed class MessageDialog : BaseDialog
     }
 
     public void OnBack() => Close();
+
+    public override Engine.UI.Button? DefaultFocus => ContentButton("BTN_OK");
 }

@@ -39,5 +39,7 @@ public sealed class MessageWithOptionDialog : BaseDialog
 
     public void OnOption() => CloseAndRun(_onOptionButton);
 
+    public override Button? DefaultFocus => BTN_OPTION;
+
     public void OnBack() => CloseAndRun(_onBackButton);
 }

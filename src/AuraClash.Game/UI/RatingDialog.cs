@@ -24,4 +24,6 @@ public sealed class RatingDialog : BaseDialog
     }
 
     public void OnNo() => Close();
+
+    public override Engine.UI.Button? DefaultFocus => ContentButton("BTN_YES");
 }

@@ -20,7 +20,7 @@ public sealed class RewardFragmentCard : Behaviour
         if (item.id != _shownId && LBL_NAME != null)
         {
             _shownId = item.id;
-            LBL_NAME.Value = FighterName(item.id);
+            LBL_NAME.Value = FighterNames.Of(item.id);
         }
         if (item.value != _shownValue && LBL_VALUE != null)
         {
@@ -30,11 +30,4 @@ public sealed class RewardFragmentCard : Behaviour
     }
 
     public void Hide() => GameObject.SetActive(false);
-
-    private static string FighterName(int id)
-    {
-        var records = ConfigDataManager.configFighter?.records;
-        if (records != null && id >= 0 && id < records.Count && records[id].name_show.Length > 0) return records[id].name_show;
-        return "Fighter " + (id + 1).ToString(CultureInfo.InvariantCulture);
-    }
 }

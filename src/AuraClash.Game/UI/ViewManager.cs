@@ -55,6 +55,9 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         set => Host.Current.Singletons[typeof(BackStack)] = new BackStack { Items = value };
     }
 
+    /// <summary>The screen the player sees and can use: none while a switch is under way.</summary>
+    public View? ShownView => IsSwitching ? null : currentView;
+
     /// <summary>True while a walk-out or walk-in is under way.</summary>
     public bool IsSwitching => _walkOut is { IsRunning: true } || _walkIn is { IsRunning: true };
 

@@ -20,5 +20,7 @@ public sealed class YesNoDialog : BaseDialog
 
     public void OnYes() => CloseAndRun(_onYes);
 
+    public override Engine.UI.Button? DefaultFocus => ContentButton("BTN_YES");
+
     public void OnNo() => CloseAndRun(_onNo);
 }

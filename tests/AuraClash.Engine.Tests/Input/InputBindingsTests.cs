@@ -82,11 +82,26 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(new[] { "P" }, Names(b, "KI"));
         Assert.Equal(new[] { "Z" }, Names(b, "TAVI")); // nothing usable: the earlier value stands
         Assert.Equal(5, _lines.Count(l => l.Level == LogLevel.Warning));
-        Assert.Contains(_lines, l => l.Line.Contains("nothing usable for \"TAVI\""));
-        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\""));
+        Assert.Contains(_lines, l => l.Line.Contains("nothing usable for \"BEAM\""));
+        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\"") && l.Line.Contains("ATTACK, KI_BLAST, BEAM, TELEPORT, BLOCK, CHARGE, PUSH"));
         Assert.Contains(_lines, l => l.Line.Contains("\"Kay\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"PadLeftY\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"Nope\""));
+    }
+
+    [Theory]
+    [InlineData("ATTACK", "ATK")]
+    [InlineData("ki_blast", "KI")]
+    [InlineData("BEAM", "TAVI")]
+    [InlineData("TAVI", "TAVI")]
+    [InlineData("PUSH", "SCREEN_TAB")]
+    [InlineData("MOVE_LEFT", "Horizontal-")]
+    public void Actions_are_read_by_their_player_names_and_by_the_old_control_names(string written, string entry)
+    {
+        var b = LoadFrom("{ \"bindings\": { \"" + written + "\": [\"P\"] } }");
+
+        Assert.Equal(new[] { "P" }, Names(b, entry));
+        Assert.DoesNotContain(_lines, l => l.Level == LogLevel.Warning);
     }
 
     [Theory]

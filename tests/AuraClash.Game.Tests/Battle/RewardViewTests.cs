@@ -4,7 +4,9 @@ using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
+using AuraClash.Engine.Rendering;
 using AuraClash.Game.Tests.UI;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Tests.Battle;
 
@@ -33,7 +35,7 @@ public sealed class RewardViewTests : IDisposable
         var manager = _game.LoadBattle(new QuickBattleSettings { player = 5, npc = 17, map = 0 });
         var view = Result(GameMode.ARCADE, won: false);
         Assert.Equal((0, 0), (view.reward, view.bonus));
-        Assert.True(Shown(view.BTN_REBORN) && Shown(view.BTN_REBORN_DIAMOND));
+        Assert.True(Shown(view.BTN_REBORN) ^ Shown(view.BTN_REBORN_DIAMOND));
         Assert.False(Shown(view.BTN_REMATCH) || Shown(view.BTN_CONTINUE));
 
         manager.Reborn();
@@ -46,6 +48,52 @@ public sealed class RewardViewTests : IDisposable
         AdsManager.Instance.Network = new CompletingAds();
         view.X2();
         Assert.Equal(view.bonusWhenLose, view.bonus);
+    }
+
+    [Theory]
+    [InlineData(false, 0, "BTN_REBORN_DIAMOND", true)]
+    [InlineData(false, 200, "BTN_REBORN_DIAMOND", false)]
+    [InlineData(true, 500, "BTN_REBORN", false)]
+    public void A_defeat_offers_one_revival_and_greys_the_paid_one_the_player_cannot_afford(bool videoReady, int quon, string offered, bool greyed)
+    {
+        _game.LoadBattle(new QuickBattleSettings { player = 5, npc = 17, map = 0 });
+        if (videoReady) AdsManager.Instance.Network = new CompletingAds();
+        DataManager.I.saveData.quon = quon;
+
+        var view = Result(GameMode.ARCADE, won: false);
+
+        var shown = new[] { view.BTN_REBORN!, view.BTN_REBORN_DIAMOND! }.Where(Shown).ToArray();
+        Assert.Equal(offered, Assert.Single(shown).GameObject.Name);
+        Assert.Equal(greyed, view.BTN_REBORN_DIAMOND!.TargetGraphic!.Material == MaterialKind.Grayscale);
+    }
+
+    [Fact]
+    public void Pressing_the_paid_revival_when_short_says_why_and_spends_nothing()
+    {
+        var manager = _game.LoadBattle(new QuickBattleSettings { player = 5, npc = 17, map = 0 });
+        DataManager.I.saveData.quon = GameConfig.COIN_TO_REBORN - 1;
+        var view = Result(GameMode.ARCADE, won: false);
+
+        view.OnRebornDiamond();
+
+        Assert.True(DialogManager.IsShowingDialog());
+        Assert.Equal(DialogIndex.MessageDialog, DialogManager.CurrentDialog()!.dialogID);
+        Assert.Equal(GameConfig.COIN_TO_REBORN - 1, DataManager.I.quon);
+        Assert.Equal(0, manager.RebornCounter);
+    }
+
+    [Fact]
+    public void A_win_shows_the_balance_with_the_reward_in_it_and_pays_it_once()
+    {
+        DataManager.I.saveData.quon = 30;
+        var view = Result(GameMode.ARCADE, won: true);
+        int total = 30 + view.reward + view.bonus;
+        Assert.True(view.reward > 0);
+
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), view.LBL_QUON!.Value);
+        view.OnMainMenu();
+        Assert.Equal(total, DataManager.I.quon);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), view.LBL_QUON!.Value);
     }
 
     [Fact]

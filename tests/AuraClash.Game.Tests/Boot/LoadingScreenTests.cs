@@ -30,6 +30,32 @@ public sealed class LoadingScreenTests : IDisposable
 
     private int ActiveScene => _host.Scenes.ActiveScene.BuildIndex;
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fight_loader_never_crosses_a_scene_loader_that_is_up_or_going(bool menuLoaderGoing)
+    {
+        var menu = GlobalGUI.I.loadMainMenu;
+        var battle = GlobalGUI.I.loadBattle;
+        menu.ShowBackground(SceneIndex.EmptyScene);
+        _host.Step(FadeFrames + 30);
+        Assert.True(menu.IsShowing);
+        if (menuLoaderGoing)
+        {
+            menu.HideBackground();
+            _host.Step(3);
+        }
+
+        battle.EnterBattle(null);
+        for (int i = 0; i < FadeFrames; i++)
+        {
+            _host.Step();
+            Assert.True(menu.canv.Alpha == 0f || !menu.GameObject.ActiveSelf, $"both loaders drawn {i + 1} frames into the fight's");
+        }
+        Assert.True(battle.IsShowing);
+        Assert.False(menu.IsShowing);
+    }
+
     [Fact]
     public void The_scene_loader_reads_0_percent_in_the_first_frame_of_a_load_then_follows_it_to_100()
     {

@@ -58,25 +58,14 @@ public sealed class MenuRoadTests : IDisposable
         Assert.Equal(["MenuView", "SelectModeView", "SelectLevelView", "StoryModeView", "SelectLevelView", "SelectModeView", "MenuView"], shown);
     }
 
-    [Theory]
-    [InlineData("shop", "ShopView")]
-    [InlineData("casino", "CasinoView")]
-    [InlineData("setting", "SettingView")]
-    [InlineData("help", "TutorialView")]
-    public void An_entry_to_a_screen_the_game_lacks_is_logged_and_the_menu_stays_usable(string entry, string missing)
+    [Fact]
+    public void A_switch_to_a_screen_the_game_lacks_is_logged_and_the_menu_stays_usable()
     {
         var menu = Arrive<MenuView>();
-        Action press = entry switch
-        {
-            "shop" => menu.OnShop,
-            "casino" => menu.OnCasino,
-            "setting" => menu.OnSetting,
-            _ => menu.OnHowToPlay,
-        };
-        press();
+        ViewManager.SwitchView(ViewIndex.UnlockFighterView); // keeps its number but has no screen
         _f.Host.Step(60);
 
-        Assert.Contains("[ViewManager] Not found " + missing, _log);
+        Assert.Contains("[ViewManager] Not found UnlockFighterView", _log);
         Assert.Same(menu, Current<MenuView>());
         Assert.False(CurtainUp);
         menu.OnStartGame();

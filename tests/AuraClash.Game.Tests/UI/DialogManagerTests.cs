@@ -224,4 +224,38 @@ public sealed class DialogManagerTests : IDisposable
         Assert.Equal(40, ((BuyQuonDialog)Current).pendingQuon);
         Assert.False(Visible(Current, "BTN_X2"));
     }
+
+    [Theory]
+    [InlineData(DialogIndex.MessageDialog, "BTN_OK")]
+    [InlineData(DialogIndex.YesNoDialog, "BTN_YES")]
+    [InlineData(DialogIndex.ExitGameDialog, "BTN_CANCEL")]   // a stray Enter keeps the game open
+    [InlineData(DialogIndex.RatingDialog, "BTN_YES")]
+    [InlineData(DialogIndex.AchievementDialog, "BTN_BACK")]
+    [InlineData(DialogIndex.MessageWithOptionDialog, "BTN_OPTION")]
+    [InlineData(DialogIndex.BuyQuonDialog, "BTN_CLAIM")]
+    public void A_dialog_opens_with_the_keyboard_focus_on_its_main_action_and_Enter_presses_it(DialogIndex index, string main)
+    {
+        MenuFocus.Install(_host);
+        var navigator = FocusNavigator.Of(_host);
+        DialogParams? args = index switch
+        {
+            DialogIndex.BuyQuonDialog => new BuyQuonDialogParams { quon = 10, isX2 = false },
+            DialogIndex.MessageWithOptionDialog => new MessageWithOptionDialogParams { msg = "?" },
+            DialogIndex.YesNoDialog => new YesNoDialogParams { msg = "?" },
+            DialogIndex.MessageDialog => new MessageDialogParams { msg = "?" },
+            _ => null,
+        };
+        DialogManager.Show(index, args);
+        var dialog = Current;
+        _host.Step(20);
+        Assert.Equal(main, navigator.Focused?.GameObject.Name);
+
+        _host.Input.Raw.ReportKey(AuraClash.Engine.Input.Key.Enter, true);
+        _host.Step();
+        _host.Input.Raw.ReportKey(AuraClash.Engine.Input.Key.Enter, false);
+        _host.Step();
+
+        Assert.False(dialog.isShow);
+        Assert.Null(navigator.Focused);
+    }
 }

@@ -55,7 +55,8 @@ public sealed class ArenaGallery : Behaviour
 
     private void Show(ArenaEntry entry)
     {
-        if (_arena != null) Destroy(_arena);
+        // The old arena stays until the new one has drawn itself once, so no black frame shows between them.
+        if (_arena != null) StartRoutine(DestroyWhenReplaced(_arena));
         _arena = ArenaTemplates.Build(entry);
         var info = _arena.GetComponent<Data.MapInfo>()!;
         _spawn1 = info.p1SpawmPoint!.Position;
@@ -67,6 +68,12 @@ public sealed class ArenaGallery : Behaviour
         _camera.mapInfo = info;
         _shownAt = Time.GameTime;
         Host.Current.Log.Info($"[ArenaGallery] {entry.Prefab}: left {info.left}, right {info.right}, ground {info.ground}, sky {info.sky}");
+    }
+
+    private static IEnumerator DestroyWhenReplaced(GameObject old)
+    {
+        yield return null;
+        Destroy(old);
     }
 
     protected override void Update()

@@ -1,0 +1,296 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.Rendering;
+
+namespace AuraClash.Engine.UI;
+
+/// <summary>
+/// Keyboard and gamepad navigation of the interface: the arrows, WASD, a d-pad or the left stick move a visible
+/// focus to the nearest button that way on the top layer; Enter, J or the pad's south button clicks it. The layer
+/// comes from <see cref="LayerSource"/> (none: navigation is off, so fight keys stay fight keys). The ring hides
+/// while the mouse is used and comes back at the next key or pad press; a held direction repeats.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>
+    public const float RepeatDelay = 0.4f;
+    public const float RepeatInterval = 0.12f;
+
+    /// <summary>Stick travel that counts as a direction.</summary>
+    public const float StickThreshold = 0.5f;
+
+    /// <summary>Pointer travel (canvas units) that counts as the mouse being used.</summary>
+    public const float MouseMoveThreshold = 3f;
+
+    /// <summary>Margin kept between a focused list cell and the edge of its scroll view.</summary>
+    public const float ScrollMargin = 8f;
+
+    /// <summary>Draw order of the ring's canvas: above every screen and dialog.</summary>
+    public const int RingSortOrder = 10000;
+
+    private readonly Host _host;
+    private readonly List<Button> _buttons = new();
+    private readonly List<Button> _scratch = new();
+    private GameObject? _root;
+    private readonly Dictionary<GameObject, Button> _below = new();
+    private Vector2 _heldDirection;
+    private float _repeatIn;
+    private Vector2 _lastMouse;
+    private bool _mouseKnown;
+    private FocusRing? _ring;
+
+    private FocusNavigator(Host host)
+    {
+        _host = host;
+        host.LateFrame += Process;
+    }
+
+    public static FocusNavigator Of(Host host)
+    {
+        if (host.Singletons.TryGetValue(typeof(FocusNavigator), out var existing)) return (FocusNavigator)existing;
+        var navigator = new FocusNavigator(host);
+        host.Singletons[typeof(FocusNavigator)] = navigator;
+        return navigator;
+    }
+
+    /// <summary>Asked every frame for the layer on top; null where the interface is not navigated (a running fight).</summary>
+    public Func<FocusLayer?>? LayerSource { get; set; }
+
+    /// <summary>The button Enter would click, or null.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
+    public bool IsShown { get; private set; } = true;
+
+    private void Process()
+    {
+        var layer = LayerSource?.Invoke();
+        if (layer is not { } top || top.Root.IsDestroyed || !top.Root.ActiveInHierarchy)
+        {
+            _root = null;
+            Focused = null;
+            _below.Clear();
+            _buttons.Clear();
+            _heldDirection = Vector2.Zero;
+            ShowRing();
+            return;
+        }
+
+        var raw = _host.Input.Raw;
+        WatchMouse(raw);
+        Collect(top.Root);
+        if (!ReferenceEquals(top.Root, _root))
+        {
+            // A dialog over a screen: the screen's focus waits for its return.
+            if (_root != null && Focused != null) _below[_root] = Focused;
+            _root = top.Root;
+            Focused = _below.Remove(top.Root, out var kept) ? kept : null;
+            // A direction still held from the layer before only repeats after the delay.
+            _heldDirection = HeldDirection(raw);
+            _repeatIn = RepeatDelay;
+        }
+        if (Focused == null || !_buttons.Contains(Focused))
+            Focused = _buttons.Contains(top.DefaultFocus!) ? top.DefaultFocus : Nearest(Focused);
+
+        // Typing in a field: letters and Enter belong to the field.
+        if (UISystem.Of(_host).Focused == null)
+        {
+            Steer(raw);
+            if (ConfirmPressed(raw) && Focused != null)
+            {
+                IsShown = true;
+                Focused.Click();
+            }
+        }
+        ShowRing();
+    }
+
+    private void WatchMouse(RawInput raw)
+    {
+        if (raw.IsMouseInWindow)
+        {
+            if (_mouseKnown && Vector2.Distance(raw.MousePosition, _lastMouse) > MouseMoveThreshold) IsShown = false;
+            _lastMouse = raw.MousePosition;
+            _mouseKnown = true;
+        }
+        if (raw.WasMousePressed(MouseButton.Left) || raw.WheelDelta != 0f) IsShown = false;
+    }
+
+    private void Steer(RawInput raw)
+    {
+        var direction = HeldDirection(raw);
+        if (direction == Vector2.Zero)
+        {
+            _heldDirection = Vector2.Zero;
+            return;
+        }
+        bool step;
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _repeatIn = RepeatDelay;
+            step = true;
+        }
+        else
+        {
+            _repeatIn -= _host.Clock.UnscaledDeltaTime;
+            step = _repeatIn <= 0f;
+            if (step) _repeatIn += RepeatInterval;
+        }
+        if (!step) return;
+        if (!IsShown)
+        {
+            // The first press after the mouse only shows where the focus is.
+            IsShown = true;
+            return;
+        }
+        Move(direction);
+    }
+
+    /// <summary>Moves the focus to the nearest button in a direction (x right, y up); nothing that way keeps it.</summary>
+    private void Move(Vector2 direction)
+    {
+        IsShown = true;
+        if (Focused == null)
+        {
+            Focused = Nearest(null);
+            return;
+        }
+        var next = Neighbour(Focused, direction);
+        if (next == null) return;
+        Focused = next;
+        ScrollIntoView(next);
+    }
+
+    private Button? Neighbour(Button from, Vector2 direction)
+    {
+        var a = BoundsOf(from);
+        var centre = a.Center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        var across = new Vector2(-direction.Y, direction.X);
+        foreach (var b in _buttons)
+        {
+            if (ReferenceEquals(b, from)) continue;
+            var r = BoundsOf(b);
+            var offset = r.Center - centre;
+            float along = Vector2.Dot(offset, direction);
+            // Only what lies beyond the current button's edge that way counts.
+            float reach = MathF.Abs(Vector2.Dot(a.Size, direction)) * 0.5f;
+            if (along <= reach * 0.5f) continue;
+            float side = MathF.Abs(Vector2.Dot(offset, across));
+            // Buttons sharing the row (or column) beat closer ones beside it.
+            float overlap = Overlap(a, r, across);
+            float score = along + side * (overlap > 0f ? 0.5f : 3f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private static float Overlap(Rect a, Rect b, Vector2 across)
+    {
+        if (MathF.Abs(across.X) > 0.5f) return MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
+        return MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
+    }
+
+    /// <summary>The button closest to where <paramref name="previous"/> was; the top-left one without it.</summary>
+    private Button? Nearest(Button? previous)
+    {
+        if (_buttons.Count == 0) return null;
+        Vector2 at = previous != null && !previous.IsDestroyed ? BoundsOf(previous).Center : new Vector2(0f, Viewport.CanvasHeight);
+        Button? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var b in _buttons)
+        {
+            float d = Vector2.DistanceSquared(BoundsOf(b).Center, at);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private static Rect BoundsOf(Button b) => b.GetComponent<RectTransform>()?.CanvasBounds ?? default;
+
+    private void Collect(GameObject root)
+    {
+        _scratch.Clear();
+        root.GetComponentsInChildren(_scratch);
+        _buttons.Clear();
+        foreach (var b in _scratch)
+            if (IsNavigable(b)) _buttons.Add(b);
+    }
+
+    private static bool IsNavigable(Button b)
+    {
+        if (!b.Interactable || !b.IsActiveAndEnabled || !UISystem.IsInteractableInHierarchy(b.GameObject)) return false;
+        var rt = b.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        var r = rt.CanvasBounds;
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        for (var t = b.Transform; t != null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.IsActiveAndEnabled && (!g.BlocksRaycasts || g.Alpha <= 0.01f)) return false;
+            // A list cell may sit outside its viewport: moving there scrolls it in.
+            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true }) return true;
+        }
+        var c = r.Center;
+        return c.X >= 0f && c.X <= Viewport.CanvasWidth && c.Y >= 0f && c.Y <= Viewport.CanvasHeight;
+    }
+
+    private static void ScrollIntoView(Button b)
+    {
+        var rt = b.GetComponent<RectTransform>();
+        for (var t = b.Transform.Parent; t != null && rt != null; t = t.Parent)
+        {
+            var scroll = t.GameObject.GetComponent<ScrollRect>();
+            if (scroll is { IsActiveAndEnabled: true }) scroll.EnsureVisible(rt, ScrollMargin);
+        }
+    }
+
+    private static Vector2 HeldDirection(RawInput raw)
+    {
+        float x = 0f, y = 0f;
+        if (raw.IsKeyHeld(Key.Left) || raw.IsKeyHeld(Key.A)) x -= 1f;
+        if (raw.IsKeyHeld(Key.Right) || raw.IsKeyHeld(Key.D)) x += 1f;
+        if (raw.IsKeyHeld(Key.Down) || raw.IsKeyHeld(Key.S)) y -= 1f;
+        if (raw.IsKeyHeld(Key.Up) || raw.IsKeyHeld(Key.W)) y += 1f;
+        foreach (var pad in raw.Gamepads)
+        {
+            if (!pad.IsConnected) continue;
+            if (pad.IsHeld(GamepadButton.DpadLeft) || pad.GetAxis(GamepadAxis.LeftX) < -StickThreshold) x -= 1f;
+            if (pad.IsHeld(GamepadButton.DpadRight) || pad.GetAxis(GamepadAxis.LeftX) > StickThreshold) x += 1f;
+            if (pad.IsHeld(GamepadButton.DpadDown) || pad.GetAxis(GamepadAxis.LeftY) < -StickThreshold) y -= 1f;
+            if (pad.IsHeld(GamepadButton.DpadUp) || pad.GetAxis(GamepadAxis.LeftY) > StickThreshold) y += 1f;
+        }
+        // One axis at a time: a diagonal goes up or down.
+        if (MathF.Abs(y) >= 1f) return new Vector2(0f, MathF.Sign(y));
+        if (MathF.Abs(x) >= 1f) return new Vector2(MathF.Sign(x), 0f);
+        return Vector2.Zero;
+    }
+
+    private static bool ConfirmPressed(RawInput raw)
+    {
+        // Alt+Enter is the window's full-screen toggle.
+        bool alt = raw.IsKeyHeld(Key.LeftAlt) || raw.IsKeyHeld(Key.RightAlt);
+        if (!alt && (raw.WasKeyPressed(Key.Enter) || raw.WasKeyPressed(Key.KeypadEnter))) return true;
+        if (raw.WasKeyPressed(Key.J)) return true;
+        foreach (var pad in raw.Gamepads)
+            if (pad.WasPressed(GamepadButton.South)) return true;
+        return false;
+    }
+
+    private void ShowRing()
+    {
+        if (_ring == null || _ring.IsDestroyed) _ring = FocusRing.Create(_host);
+        _ring.Follow(IsShown ? Focused : null, _host.Clock.UnscaledTime);
+    }
+}

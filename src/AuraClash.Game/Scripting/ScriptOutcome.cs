@@ -1,0 +1,8 @@
+namespace AuraClash.Game.Scripting;
+
+public enum ScriptOutcome
+{
+    Running,
+    Passed,
+    Failed,
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.Rendering;
+using AuraClash.Game.UI;
+
+namespace AuraClash.Game.Scripting;
+
+/// <summary>
+/// Reads a play script: one step a line, words separated by spaces, "#" starts a comment, blank lines are skipped.
+/// <code>
+/// wait S                    seconds of game time
+/// press KEY                 a key, mouse or pad button as named in the bindings of settings.json ("Escape", "J", "PadSouth")
+/// hold KEY S
+/// click X Y                 a left click at a pixel of the 1280×720 picture (from the top-left)
+/// screenshot NAME           a file name of letters, digits, '-', '_' and '.'; ".png" is added when missing
+/// expect-screen VIEW [S]    waits up to S seconds (5 by default) for that screen
+/// expect-dialog DIALOG [S]  the same for the dialog on top
+/// autopilot on|off
+/// </code>
+/// </summary>
+public static class ScriptParser
+{
+    public const float DefaultExpectSeconds = 5f;
+
+    /// <summary>Longest wait, hold or expectation a step may ask for.</summary>
+    public const float MaxSeconds = 3600f;
+
+    public static ScriptParse Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            int number = i + 1;
+            var error = ParseStep(words, number, out var step);
+            if (error != null) return new ScriptParse(Array.Empty<ScriptStep>(), number, error);
+            steps.Add(step!);
+        }
+        return new ScriptParse(steps, 0, null);
+    }
+
+    private static string? ParseStep(string[] w, int line, out ScriptStep? step)
+    {
+        step = null;
+        string command = w[0].ToLowerInvariant();
+        switch (command)
+        {
+            case "wait":
+                if (w.Length != 2) return "wait takes one value: wait SECONDS";
+                if (!TrySeconds(w[1], allowZero: true, out var wait)) return SecondsError(w[1]);
+                step = new ScriptStep(line, ScriptStepKind.Wait) { Seconds = wait };
+                return null;
+            case "press":
+            case "hold":
+            {
+                bool hold = command == "hold";
+                if (w.Length != (hold ? 3 : 2)) return hold ? "hold takes a key and seconds: hold KEY SECONDS" : "press takes one key: press KEY";
+                if (!PhysicalInput.TryParse(w[1], out var input) || input.Value.IsAnalog)
+                    return $"unknown key \"{w[1]}\" (use a key name of the bindings, e.g. Escape, Enter, J, Up, MouseLeft, PadSouth)";
+                float seconds = 0f;
+                if (hold && !TrySeconds(w[2], allowZero: false, out seconds)) return SecondsError(w[2]);
+                step = new ScriptStep(line, hold ? ScriptStepKind.Hold : ScriptStepKind.Press) { Input = input.Value, Seconds = seconds };
+                return null;
+            }
+            case "click":
+                if (w.Length != 3) return "click takes two values: click X Y";
+                if (!TryCoordinate(w[1], Viewport.CanvasWidth, out float x) || !TryCoordinate(w[2], Viewport.CanvasHeight, out float y))
+                    return $"click needs X in 0..{Viewport.CanvasWidth} and Y in 0..{Viewport.CanvasHeight}";
+                step = new ScriptStep(line, ScriptStepKind.Click) { Point = new Vector2(x, y) };
+                return null;
+            case "screenshot":
+                if (w.Length != 2) return "screenshot takes one file name: screenshot NAME";
+                if (!IsPlainFileName(w[1])) return $"\"{w[1]}\" is not a plain file name (letters, digits, '-', '_', '.')";
+                step = new ScriptStep(line, ScriptStepKind.Screenshot)
+                {
+                    Name = w[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? w[1] : w[1] + ".png",
+                };
+                return null;
+            case "expect-screen":
+                return ParseExpect<ViewIndex>(w, line, ScriptStepKind.ExpectScreen, "screen", out step);
+            case "expect-dialog":
+                return ParseExpect<DialogIndex>(w, line, ScriptStepKind.ExpectDialog, "dialog", out step);
+            case "autopilot":
+                if (w.Length != 2 || (w[1] != "on" && w[1] != "off")) return "autopilot takes on or off";
+                step = new ScriptStep(line, ScriptStepKind.Autopilot) { On = w[1] == "on" };
+                return null;
+            default:
+                return $"unknown step \"{w[0]}\" (wait, press, hold, click, screenshot, expect-screen, expect-dialog, autopilot)";
+        }
+    }
+
+    private static string? ParseExpect<T>(string[] w, int line, ScriptStepKind kind, string what, out ScriptStep? step) where T : struct, Enum
+    {
+        step = null;
+        if (w.Length is not (2 or 3)) return $"{w[0]} takes a {what} name and optional seconds";
+        var known = Enum.GetNames<T>().Where(n => n != "None").ToArray();
+        var name = known.FirstOrDefault(n => string.Equals(n, w[1], StringComparison.OrdinalIgnoreCase));
+        if (name == null) return $"unknown {what} \"{w[1]}\" (one of {string.Join(", ", known)})";
+        float seconds = DefaultExpectSeconds;
+        if (w.Length == 3 && !TrySeconds(w[2], allowZero: false, out seconds)) return SecondsError(w[2]);
+        step = new ScriptStep(line, kind) { Name = name, Seconds = seconds };
+        return null;
+    }
+
+    private static bool TrySeconds(string text, bool allowZero, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) &&
+        (allowZero ? seconds >= 0f : seconds > 0f) && seconds <= MaxSeconds;
+
+    private static string SecondsError(string text) => $"\"{text}\" is not a number of seconds (above 0, at most {MaxSeconds})";
+
+    private static bool TryCoordinate(string text, float max, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && value <= max;
+
+    // Screenshots land in the screenshot folder only: no separators, no parent steps.
+    private static bool IsPlainFileName(string name) =>
+        name.Length <= 100 && name.Trim('.').Length > 0 && !name.Contains("..", StringComparison.Ordinal) &&
+        name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.Rendering;
+using AuraClash.Game.Battle;
+using AuraClash.Game.UI;
+
+namespace AuraClash.Game.Scripting;
+
+/// <summary>
+/// Plays a script into the host's raw device snapshot at the start of every logic frame, exactly where the window's
+/// keys and mouse arrive, so the game reads it as a player's input. Seconds are counted in logic frames of unscaled
+/// time, so a script runs the same headless and in a window, paused or not. When the last step is done, or an
+/// expectation fails, the host is asked to quit and <see cref="Summary"/> says how it went.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private const string PadName = "Script pad";
+
+    private readonly Host _host;
+    private readonly IReadOnlyList<ScriptStep> _steps;
+    private int _index;
+    private int _stepFrame;
+    private bool _pointerPlaced;
+    private Vector2 _pointer;
+    private GameObject? _autopilot;
+
+    public ScriptPlayer(Host host, IReadOnlyList<ScriptStep> steps)
+    {
+        _host = host;
+        _steps = steps;
+        host.PollingInput += OnFrame;
+    }
+
+    public ScriptOutcome Outcome { get; private set; } = ScriptOutcome.Running;
+
+    /// <summary>"script: ok (N steps)", or "script: failed at line L: …".</summary>
+    public string Summary { get; private set; } = "";
+
+    /// <summary>Saves a picture of the next drawn frame under a file name; null where nothing is drawn (headless).</summary>
+    public Action<string>? TakeScreenshot { get; set; }
+
+    /// <summary>The run stopped before the script was through (the window closed, a frame limit): a failure at the current step.</summary>
+    public void Interrupted(string why)
+    {
+        if (Outcome != ScriptOutcome.Running) return;
+        if (_index >= _steps.Count) Pass();
+        else Fail($"the run ended before this step was done ({why})");
+    }
+
+    private void OnFrame()
+    {
+        if (Outcome != ScriptOutcome.Running) return;
+        var raw = _host.Input.Raw;
+        if (_pointerPlaced) raw.ReportMousePosition(_pointer);
+        while (_index < _steps.Count)
+        {
+            if (!Advance(_steps[_index], raw)) return;
+            if (Outcome != ScriptOutcome.Running) return;
+            _index++;
+            _stepFrame = 0;
+        }
+        Pass();
+    }
+
+    /// <summary>Plays this frame of a step; true when the step is over (the next one may start in the same frame).</summary>
+    private bool Advance(ScriptStep step, RawInput raw)
+    {
+        switch (step.Kind)
+        {
+            case ScriptStepKind.Wait:
+                return Counted(FramesOf(step.Seconds));
+            case ScriptStepKind.Press:
+                Report(raw, step.Input, _stepFrame == 0);
+                return Counted(1);
+            case ScriptStepKind.Hold:
+            {
+                int frames = Math.Max(1, FramesOf(step.Seconds));
+                Report(raw, step.Input, _stepFrame < frames);
+                return Counted(frames);
+            }
+            case ScriptStepKind.Click:
+                _pointer = new Vector2(step.Point.X, Viewport.CanvasHeight - step.Point.Y);
+                _pointerPlaced = true;
+                raw.ReportMousePosition(_pointer);
+                raw.ReportMouseButton(MouseButton.Left, _stepFrame == 0);
+                return Counted(1);
+            case ScriptStepKind.Screenshot:
+                // The picture shows this frame: the next step starts in the frame after.
+                if (_stepFrame > 0) return true;
+                if (TakeScreenshot != null) TakeScreenshot(step.Name);
+                else _host.Log.Info($"[Script] line {step.Line}: no window, screenshot {step.Name} skipped.");
+                _stepFrame++;
+                return false;
+            case ScriptStepKind.ExpectScreen:
+                return Expect(step, CurrentScreen(), "screen");
+            case ScriptStepKind.ExpectDialog:
+                return Expect(step, CurrentDialog(), "dialog");
+            case ScriptStepKind.Autopilot:
+                SetAutopilot(step.On);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Counts this frame; the step is over once it has had <paramref name="frames"/> frames.</summary>
+    private bool Counted(int frames)
+    {
+        if (_stepFrame >= frames) return true;
+        _stepFrame++;
+        return false;
+    }
+
+    private bool Expect(ScriptStep step, string actual, string what)
+    {
+        if (actual == step.Name) return true;
+        if (_stepFrame >= FramesOf(step.Seconds))
+        {
+            Fail($"expected {what} {step.Name} within {step.Seconds.ToString(CultureInfo.InvariantCulture)} s, {what} was {actual}");
+            return true;
+        }
+        _stepFrame++;
+        return false;
+    }
+
+    private static string CurrentScreen()
+    {
+        if (!ViewManager.HasInstance) return "none (no view manager yet)";
+        var manager = ViewManager.I;
+        if (manager.ShownView is { } view) return view.viewID.ToString();
+        return manager.IsSwitching ? $"switching to {manager.currentViewIndex}" : "none";
+    }
+
+    private static string CurrentDialog() => DialogManager.ShownDialog()?.dialogID.ToString() ?? "none";
+
+    private void Report(RawInput raw, PhysicalInput input, bool held)
+    {
+        switch (input.Kind)
+        {
+            case PhysicalInputKind.Key:
+                raw.ReportKey((Key)input.Code, held);
+                break;
+            case PhysicalInputKind.MouseButton:
+                raw.ReportMouseButton((MouseButton)input.Code, held);
+                break;
+            case PhysicalInputKind.GamepadButton:
+                var pad = raw.Gamepad(0);
+                pad.ReportConnected(true, pad.IsConnected ? pad.Name : PadName);
+                pad.ReportButton((GamepadButton)input.Code, held);
+                break;
+        }
+    }
+
+    private void SetAutopilot(bool on)
+    {
+        if (on == (_autopilot is { IsDestroyed: false })) return;
+        if (on)
+        {
+            _autopilot = new GameObject("ScriptAutopilot");
+            _autopilot.AddComponent<Autopilot>();
+            GameObject.DontDestroyOnLoad(_autopilot);
+        }
+        else
+        {
+            EngineObject.Destroy(_autopilot);
+            _autopilot = null;
+        }
+    }
+
+    private int FramesOf(float seconds) => (int)MathF.Round(seconds / _host.Options.FixedDeltaTime);
+
+    private void Pass()
+    {
+        Outcome = ScriptOutcome.Passed;
+        Summary = $"script: ok ({_steps.Count} steps)";
+        _host.RequestQuit();
+    }
+
+    private void Fail(string what)
+    {
+        Outcome = ScriptOutcome.Failed;
+        Summary = $"script: failed at line {_steps[_index].Line}: {what}";
+        _host.RequestQuit();
+    }
+}

@@ -1,0 +1,14 @@
+namespace AuraClash.Game.Scripting;
+
+/// <summary>What one line of a play script does.</summary>
+public enum ScriptStepKind
+{
+    Wait,
+    Press,
+    Hold,
+    Click,
+    Screenshot,
+    ExpectScreen,
+    ExpectDialog,
+    Autopilot,
+}

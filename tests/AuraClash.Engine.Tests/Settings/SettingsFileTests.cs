@@ -1,0 +1,99 @@
+using AuraClash.Engine.Input;
+using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
+using AuraClash.Engine.Tests.Platform;
+
+namespace AuraClash.Engine.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Log _log = new();
+    private readonly List<(LogLevel Level, string Line)> _lines = [];
+
+    public SettingsFileTests() => _log.Written += (level, line) => _lines.Add((level, line));
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_first_start_writes_every_default_and_reads_them_back_without_a_complaint()
+    {
+        var first = SettingsFile.Load(_folder.Path, _log);
+
+        var text = File.ReadAllText(_folder.File(SettingsFile.FileName));
+        foreach (var word in new[] { "\"ATTACK\"", "\"BEAM\"", "\"PUSH\"", "\"window\"", "\"frameCap\"", "\"audio\"", "\"effects\"",
+                     "\"comfort\"", "\"largerText\"", "\"touchPanel\": \"afterMouse\"", "\"mode\": \"house\"", "\"interstitialId\"", "\"giftCodeUrl\"" })
+            Assert.Contains(word, text);
+        Assert.DoesNotContain("\"TAVI\"", text);
+
+        var again = SettingsFile.Load(_folder.Path, _log);
+        Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(SettingsFile.Serialize(first), SettingsFile.Serialize(again));
+        Assert.Equal(BindingLabel.Of(first.Bindings, ControlNames.Beam), BindingLabel.Of(again.Bindings, ControlNames.Beam));
+    }
+
+    [Theory]
+    [InlineData("""{ "window": { "width": 99999 } }""", "\"window.width\"")]
+    [InlineData("""{ "window": { "mode": "huge" } }""", "\"window.mode\" must be one of \"windowed\", \"borderless\", \"fullscreen\"")]
+    [InlineData("""{ "audio": { "music": -4 } }""", "\"audio.music\" must be a whole number from 0 to 100")]
+    [InlineData("""{ "comfort": { "reducedShake": "yes" } }""", "\"comfort.reducedShake\" must be true or false")]
+    [InlineData("""{ "touchPanel": 3 }""", "\"touchPanel\"")]
+    [InlineData("""{ "ads": { "mode": "loud" } }""", "\"ads.mode\"")]
+    [InlineData("""{ "services": { "giftCodeUrl": "http://plain.example/codes" } }""", "\"services.giftCodeUrl\" must be an https:// address")]
+    [InlineData("""{ "colour": "blue" }""", "unknown member \"colour\"")]
+    [InlineData("""{ "audio": { "bass": 3 } }""", "unknown member \"audio.bass\"")]
+    [InlineData("""{ "audio": 7 }""", "\"audio\" is not an object")]
+    public void A_bad_value_keeps_its_default_and_is_named_in_one_line(string json, string named)
+    {
+        var settings = SettingsFile.Parse(json, _log);
+
+        var line = Assert.Single(_lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains(named, line.Line);
+        Assert.Equal(SettingsFile.Serialize(new GameSettings()), SettingsFile.Serialize(settings));
+    }
+
+    [Fact]
+    public void Good_values_are_read_and_members_left_out_keep_their_defaults()
+    {
+        var settings = SettingsFile.Parse("""
+            { "window": { "mode": "Borderless", "width": 1920, "height": 1080, "vsync": false, "frameCap": 0 },
+              "audio": { "master": 40 }, "comfort": { "largerText": true }, "touchPanel": "never",
+              "ads": { "mode": "off", "appId": "app-1" }, "services": { "giftCodeUrl": "https://codes.example/redeem" },
+              "bindings": { "BEAM": ["P"] } }
+            """, _log);
+
+        Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal((ScreenMode.Borderless, 1920, 1080, false, 0), (settings.Window.Mode, settings.Window.Width, settings.Window.Height, settings.Window.Vsync, settings.Window.FrameCap));
+        Assert.Equal((40, 80, 100), (settings.Audio.Master, settings.Audio.Music, settings.Audio.Effects));
+        Assert.Equal((false, false, true), (settings.Comfort.ReducedShake, settings.Comfort.ReducedFlashes, settings.Comfort.LargerText));
+        Assert.Equal(TouchPanelMode.Never, settings.TouchPanel);
+        Assert.Equal((AdsMode.Off, "app-1", ""), (settings.Ads.Mode, settings.Ads.AppId, settings.Ads.RewardedId));
+        Assert.Equal("https://codes.example/redeem", settings.Services.GiftCodeUrl);
+        Assert.Equal("P", BindingLabel.Of(settings.Bindings, ControlNames.Beam));
+        Assert.Equal("J", BindingLabel.Of(settings.Bindings, ControlNames.Attack));
+    }
+
+    [Theory]
+    [InlineData("{ \"window\": ", false)]
+    [InlineData("{ \"window\": ", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("{\"audio\": {\"music\": 40}, \"audio\": {}}", true)] // the same member twice
+    public void A_damaged_file_is_kept_aside_byte_for_byte_and_the_backup_or_the_defaults_load(string damaged, bool goodBackup)
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), damaged);
+        var backup = new GameSettings();
+        backup.Audio.Music = 35;
+        if (goodBackup) File.WriteAllText(_folder.File(SettingsFile.BackupFileName), SettingsFile.Serialize(backup));
+
+        var settings = SettingsFile.Load(_folder.Path, _log);
+
+        Assert.Equal(SettingsFile.Serialize(goodBackup ? backup : new GameSettings()), SettingsFile.Serialize(settings));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Single(_lines, l => l.Line.Contains("damaged"));
+    }
+}

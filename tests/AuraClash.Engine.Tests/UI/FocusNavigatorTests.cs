@@ -1,0 +1,210 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.UI;
+
+namespace AuraClash.Engine.Tests.UI;
+
+/// <summary>
+/// Keyboard and pad navigation over a small screen:
+/// <code>
+///   A   B   C
+///   D   E   F
+///   [   G   ]     (one wide button)
+/// </code>
+/// </summary>
+public sealed class FocusNavigatorTests : IDisposable
+{
+    private readonly UITestScene _scene = new();
+    private readonly Dictionary<string, Button> _buttons = new();
+    private readonly List<string> _clicks = new();
+    private readonly FocusNavigator _navigator;
+    private Button? _default;
+    private bool _layerShown = true;
+
+    public FocusNavigatorTests()
+    {
+        Add("A", 340, 520); Add("B", 640, 520); Add("C", 940, 520);
+        Add("D", 340, 400); Add("E", 640, 400); Add("F", 940, 400);
+        Add("G", 640, 250, width: 700f);
+        _navigator = FocusNavigator.Of(_scene.Host);
+        _navigator.LayerSource = () => _layerShown ? new FocusLayer(_scene.Root.GameObject, _default) : null;
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    private void Add(string name, float x, float y, float width = 160f) =>
+        _buttons[name] = _scene.Button(name, new Vector2(x, y), new Vector2(width, 70f), _clicks).Button;
+
+    private string? FocusedName => _navigator.Focused?.GameObject.Name;
+
+    private void Tap(Key key)
+    {
+        _scene.Host.Input.Raw.ReportKey(key, true);
+        _scene.Host.Step();
+        _scene.Host.Input.Raw.ReportKey(key, false);
+        _scene.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("E", "Up", "B")]
+    [InlineData("E", "Left", "D")]
+    [InlineData("E", "Right", "F")]
+    [InlineData("E", "Down", "G")]
+    [InlineData("G", "Up", "E")]                 // the wide button goes up to the one straight above
+    [InlineData("A", "Right Right", "C")]
+    [InlineData("C", "S", "F")]                  // WASD move as well
+    [InlineData("D", "Down Up", "E")]            // back up from the wide button lands in its middle
+    [InlineData("A", "Up", "A")]                 // nothing that way: the focus stays
+    [InlineData("F", "Right D", "F")]
+    public void The_focus_starts_on_the_main_action_and_moves_to_the_nearest_button_that_way(string start, string keys, string expected)
+    {
+        _default = _buttons[start];
+        _scene.Host.Step();
+        Assert.Equal(start, FocusedName);
+
+        foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
+
+        Assert.Equal(expected, FocusedName);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void Enter_J_and_the_pads_south_button_press_the_focused_button_only_where_a_layer_is_up()
+    {
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Tap(Key.Enter);
+        Tap(Key.Right);
+        Tap(Key.J);
+        var pad = _scene.Host.Input.Raw.Gamepad(0);
+        pad.ReportConnected(true, "pad");
+        pad.ReportButton(GamepadButton.DpadLeft, true);
+        _scene.Host.Step();
+        pad.ReportButton(GamepadButton.DpadLeft, false);
+        pad.ReportButton(GamepadButton.South, true);
+        _scene.Host.Step();
+        pad.ReportButton(GamepadButton.South, false);
+        _scene.Host.Step();
+
+        _layerShown = false; // a running fight: J is the attack, not a click
+        _scene.Host.Step();
+        Tap(Key.J);
+        Tap(Key.Enter);
+
+        Assert.Equal(new[] { "E", "F", "E" }, _clicks);
+        Assert.Null(_navigator.Focused);
+    }
+
+    [Fact]
+    public void A_disabled_or_hidden_button_is_passed_over()
+    {
+        _default = _buttons["D"];
+        _buttons["E"].Interactable = false;
+        _buttons["F"].GameObject.SetActive(false);
+        _scene.Host.Step();
+
+        Tap(Key.Right);
+        Assert.Equal("B", FocusedName); // the row is empty: the nearest one that way
+        Tap(Key.Down);
+        Assert.Equal("G", FocusedName);
+    }
+
+    [Fact]
+    public void The_ring_hides_while_the_mouse_is_used_and_the_first_key_only_shows_it_again()
+    {
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Assert.True(_navigator.IsShown);
+
+        var raw = _scene.Host.Input.Raw;
+        raw.ReportMousePosition(new Vector2(100f, 100f));
+        _scene.Host.Step();
+        raw.ReportMousePosition(new Vector2(200f, 150f));
+        _scene.Host.Step();
+        Assert.False(_navigator.IsShown);
+
+        Tap(Key.Down);
+        Assert.True(_navigator.IsShown);
+        Assert.Equal("E", FocusedName);
+        Tap(Key.Down);
+        Assert.Equal("G", FocusedName);
+    }
+
+    [Fact]
+    public void A_held_direction_repeats_after_a_pause()
+    {
+        var raw = _scene.Host.Input.Raw;
+        _default = _buttons["A"];
+        _scene.Host.Step();
+
+        raw.ReportKey(Key.Right, true);
+        _scene.Host.Step(); // moves at once
+        Assert.Equal("B", FocusedName);
+        _scene.Host.Step((int)(FocusNavigator.RepeatDelay * 60f) - 2);
+        Assert.Equal("B", FocusedName);
+        _scene.Host.Step(4);
+        Assert.Equal("C", FocusedName);
+    }
+
+    [Fact]
+    public void Moving_into_a_list_cell_out_of_view_scrolls_it_into_view()
+    {
+        foreach (var b in _buttons.Values) b.GameObject.SetActive(false);
+        var view = RectTransform.Create("view", _scene.Root);
+        view.Place(Vector2.Zero, new Vector2(300, 300), new Vector2(100, 100), Vector2.Zero);
+        view.GameObject.AddComponent<Image>();
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = RectTransform.Create("content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.ResizeToContent = true;
+        layout.ExpandChildrenAcross = true;
+        var cells = new List<RectTransform>();
+        for (int i = 0; i < 8; i++)
+        {
+            var cell = RectTransform.Create("cell" + i, content);
+            cell.SizeDelta = new Vector2(0, 100f);
+            cell.GameObject.AddComponent<Image>();
+            cell.GameObject.AddComponent<Button>();
+            cells.Add(cell);
+        }
+        scroll.Content = content;
+        _default = cells[0].GetComponent<Button>();
+        _scene.Host.Step();
+
+        for (int i = 0; i < 5; i++) Tap(Key.Down);
+
+        Assert.Equal("cell5", FocusedName);
+        var v = view.CanvasBounds;
+        var c = cells[5].CanvasBounds;
+        Assert.InRange(c.Y, v.Y - 0.01f, v.YMax);
+        Assert.InRange(c.YMax, v.Y, v.YMax + 0.01f);
+        Assert.True(scroll.VerticalNormalizedPosition < 1f);
+    }
+
+    [Fact]
+    public void A_layer_that_comes_back_on_top_gets_its_focus_back()
+    {
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Tap(Key.Right);
+        var popup = RectTransform.Create("Popup", _scene.Root);
+        var ok = _scene.Button("OK", new Vector2(640f, 100f), new Vector2(160f, 70f), _clicks, popup).Button;
+        var screen = _scene.Root.GameObject;
+        _navigator.LayerSource = () => popup.GameObject.ActiveSelf ? new FocusLayer(popup.GameObject, ok) : new FocusLayer(screen, _default);
+        _scene.Host.Step();
+        Assert.Equal("OK", FocusedName);
+
+        Tap(Key.Enter);
+        popup.GameObject.SetActive(false);
+        _scene.Host.Step();
+
+        Assert.Equal("F", FocusedName);
+        Assert.Equal(new[] { "OK" }, _clicks);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using AuraClash.Engine.Input;
+using AuraClash.Game.Scripting;
+
+namespace AuraClash.Game.Tests.Scripting;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void Every_step_reads_with_its_line_and_comments_and_blank_lines_are_skipped()
+    {
+        var parse = ScriptParser.Parse("""
+            # walk to the pause screen
+            wait 1.5
+            press Escape   # the back key
+
+            hold padsouth 0.25
+            click 640 100
+            screenshot pause
+            expect-screen pauseview
+            expect-dialog YesNoDialog 2
+            autopilot off
+            """);
+
+        Assert.True(parse.Succeeded, parse.Error);
+        Assert.Equal(
+            new[]
+            {
+                (2, ScriptStepKind.Wait), (3, ScriptStepKind.Press), (5, ScriptStepKind.Hold), (6, ScriptStepKind.Click),
+                (7, ScriptStepKind.Screenshot), (8, ScriptStepKind.ExpectScreen), (9, ScriptStepKind.ExpectDialog), (10, ScriptStepKind.Autopilot),
+            },
+            parse.Steps.Select(s => (s.Line, s.Kind)));
+        var s = parse.Steps;
+        Assert.Equal(1.5f, s[0].Seconds);
+        Assert.Equal(PhysicalInput.Of(Key.Escape), s[1].Input);
+        Assert.Equal((PhysicalInput.Of(GamepadButton.South), 0.25f), (s[2].Input, s[2].Seconds));
+        Assert.Equal(new Vector2(640f, 100f), s[3].Point);
+        Assert.Equal("pause.png", s[4].Name);
+        Assert.Equal(("PauseView", ScriptParser.DefaultExpectSeconds), (s[5].Name, s[5].Seconds));
+        Assert.Equal(("YesNoDialog", 2f), (s[6].Name, s[6].Seconds));
+        Assert.False(s[7].On);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown step \"jump\"")]
+    [InlineData("wait", "wait takes one value")]
+    [InlineData("wait -1", "is not a number of seconds")]
+    [InlineData("wait NaN", "is not a number of seconds")]
+    [InlineData("wait 1,5", "is not a number of seconds")]
+    [InlineData("press Hyper", "unknown key \"Hyper\"")]
+    [InlineData("press PadLeftX", "unknown key \"PadLeftX\"")]
+    [InlineData("hold J 0", "is not a number of seconds")]
+    [InlineData("hold J", "hold takes a key and seconds")]
+    [InlineData("click 1281 10", "click needs X in 0..1280")]
+    [InlineData("click 10", "click takes two values")]
+    [InlineData("screenshot ../../etc/x", "is not a plain file name")]
+    [InlineData("screenshot a/b", "is not a plain file name")]
+    [InlineData("expect-screen ShopScreen", "unknown screen \"ShopScreen\"")]
+    [InlineData("expect-screen None", "unknown screen \"None\"")]
+    [InlineData("expect-dialog YesNoDialog soon", "is not a number of seconds")]
+    [InlineData("autopilot maybe", "autopilot takes on or off")]
+    public void A_wrong_line_is_named_with_the_reason(string wrong, string reason)
+    {
+        var parse = ScriptParser.Parse("# header\nwait 1\n\n" + wrong + "\nwait 1\n");
+
+        Assert.False(parse.Succeeded);
+        Assert.Equal(4, parse.ErrorLine);
+        Assert.Contains(reason, parse.Error);
+        Assert.Empty(parse.Steps);
+    }
+}
