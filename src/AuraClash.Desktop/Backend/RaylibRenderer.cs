@@ -226,8 +226,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
+        float outline = command.OutlineWidth * mapping.Scale;
+        if (outline >= MinOutlinePixels && command.OutlineColor.A > 0f)
+        {
+            var ring = Pack(greyColours ? Grey(command.OutlineColor) : command.OutlineColor);
+            // A thin ring needs only the four diagonal copies; a wider one all eight around, or its sides show gaps.
+            var offsets = outline <= ThinOutlinePixels ? DiagonalOffsets : RoundOffsets;
+            var origin = mapping.ToScreen(command.TextPosition);
+            foreach (var o in offsets) Font.Draw(_batch, command.Text, origin + o * outline, size, -command.Rotation, ring);
+        }
         Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
+
+    /// <summary>Outlines thinner than this many window pixels are not seen and not drawn.</summary>
+    private const float MinOutlinePixels = 0.35f;
+
+    /// <summary>Up to this many window pixels the four diagonal copies close the ring.</summary>
+    private const float ThinOutlinePixels = 1.5f;
+
+    private static readonly Vector2[] DiagonalOffsets = { new(-0.75f, -0.75f), new(0.75f, -0.75f), new(-0.75f, 0.75f), new(0.75f, 0.75f) };
+
+    private static readonly Vector2[] RoundOffsets =
+    {
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
 
     private static EngineColor Grey(EngineColor c)
     {
