@@ -25,6 +25,17 @@ public sealed class FixedStepTimer
     /// <summary>Whether the last <see cref="Advance"/> hit the cap and dropped game time.</summary>
     public bool LastCapped { get; private set; }
 
+    /// <summary>
+    /// One step, whatever time went by: after a pause the game chose (a scene loading), which is not game time to
+    /// catch up on.
+    /// </summary>
+    public int Resume()
+    {
+        _pending = 0;
+        LastCapped = false;
+        return 1;
+    }
+
     /// <summary>The number of steps to run for <paramref name="elapsedSeconds"/> of real time.</summary>
     public int Advance(double elapsedSeconds)
     {

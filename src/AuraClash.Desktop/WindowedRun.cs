@@ -26,12 +26,18 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     private readonly FrameStatistics _statistics = new();
     private string? _scriptShot;
     private bool _bootNoted;
+    private int _settling;
+
+    /// <summary>Drawn frames after a scene loads that pay for it (its first uploads and first-time code) and are not caught up on.</summary>
+    private const int SettlingFrames = 4;
 
     public int Run()
     {
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
+        host.Scenes.SceneLoaded += _ => _settling = SettlingFrames;
         var clock = Stopwatch.StartNew();
         using var renderer = new RaylibRenderer(host.Log);
+        host.Log.Info($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
         // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
@@ -65,7 +71,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
 
             double now = clock.Elapsed.TotalSeconds;
-            int steps = timer.Advance(now - last) + owed;
+            // The time a scene took to load and settle is not caught up on: the game goes on from where it was.
+            int steps = (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
+            if (_settling > 0) _settling--;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
             // Catch-up steps stop at a frame to save; the rest run with the next drawn frame.
@@ -99,7 +107,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
             _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
-                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped);
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped, frame);
             lastDrawn = now;
             NoteBoot(now);
             input.Collect();
