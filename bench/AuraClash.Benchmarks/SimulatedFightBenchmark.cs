@@ -19,7 +19,7 @@ public class SimulatedFightBenchmark
     {
         var fight = FightSimulator.Run(7, Choose); // tables and code warm
         // The figure to divide by the measured time for the speed against real time.
-        BenchmarkDotNet.Loggers.ConsoleLogger.Default.WriteLine($"// The fight lasts {fight.simulatedSeconds:0.00} game seconds ({fight.outcome}).");
+        BenchmarkDotNet.Loggers.ConsoleLogger.Default.WriteLine(BenchmarkDotNet.Loggers.LogKind.Info, $"// The fight lasts {fight.simulatedSeconds:0.00} game seconds ({fight.outcome}).");
     }
 
     /// <summary>Returns the fight's game seconds: divided by the time per operation, the speed against real time.</summary>
