@@ -121,6 +121,8 @@ public static class DesktopApp
             if (options.Headless)
             {
                 platform.SetScreenSize(width, height);
+                // A play script's clicks reach the interface as a player's would, window or not.
+                if (player != null) Engine.UI.UISystem.Of(host).FollowsDeviceInput = true;
                 int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }
