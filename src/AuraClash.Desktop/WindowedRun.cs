@@ -37,7 +37,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         host.Scenes.SceneLoaded += _ => _settling = SettlingFrames;
         var clock = Stopwatch.StartNew();
         using var renderer = new RaylibRenderer(host.Log);
-        host.Log.Info($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
+        host.Log.Debug($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
         // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
@@ -114,7 +114,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
-        if (_statistics.Summary() is string summary) host.Log.Info(summary);
+        if (_statistics.Summary() is string summary) host.Log.Debug(summary);
         if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
         {
             window.BeginFrame();
@@ -154,7 +154,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         if (views.currentViewIndex != ViewIndex.MenuView || views.currentView == null || views.IsSwitching) return;
         _bootNoted = true;
         double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-        host.Log.Info($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
+        host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
     }
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
