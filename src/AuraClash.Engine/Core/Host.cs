@@ -60,6 +60,9 @@ public sealed class Host : IDisposable
     /// <summary>The player's "settings.json" as read at the start (defaults without a data folder).</summary>
     public GameSettings Settings { get; }
 
+    /// <summary>The monitor as the backend reports it, and the window sizes it allows.</summary>
+    public DisplayInfo Display { get; } = new();
+
     /// <summary>The settings were changed in the game: the backend applies what is its own (window, frame cap).</summary>
     public event Action<GameSettings>? SettingsChanged;
 
