@@ -141,6 +141,9 @@ public static class MenuScreenTemplates
         view.BTN_GO = UIStyle.PrimaryButton(view.tfContent, "BTN_GO", "GO!", BottomCentre, new Vector2(160f, 62f), view.OnGo);
         view.BTN_GO.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280f, 84f);
         SetCaptionSize(view.BTN_GO, 40f);
+        view.tutorial = WalkthroughTemplate.Build(root, nameof(ViewIndex.SelectModeView),
+            [modes[(int)Data.GameMode.ARCADE].GetComponent<RectTransform>()!, view.BTN_GO.GetComponent<RectTransform>()!],
+            ["Pick a mode. ARCADE is one fight against a random opponent.", "Press GO! to choose your fighter."]);
         return view.GameObject;
     }
 
