@@ -36,8 +36,9 @@ public sealed class SettingSlider : CachedComponent, ISidewaysTarget
 
     bool ISidewaysTarget.Step(int direction)
     {
+        int before = value;
         Set(value + direction * Step);
-        return true;
+        return value != before;
     }
 
     /// <summary>A click of the pointer: the value under it, rounded to a step.</summary>

@@ -32,7 +32,10 @@ public sealed class TutorialView1 : CachedComponent
 
     /// <summary>The lifted control when it is a button: where the keyboard and pad focus belongs meanwhile.</summary>
     public Button? CurrentButton =>
-        isTutorialRunning && idTutorial >= 1 && idTutorial <= tfShowTuts.Length ? tfShowTuts[idTutorial - 1]?.GameObject.GetComponent<Button>() : null;
+        isTutorialRunning && idTutorial >= 1 && idTutorial <= tfShowTuts.Length ? ButtonOf(tfShowTuts[idTutorial - 1]) : null;
+
+    private static Button? ButtonOf(RectTransform? control) =>
+        control == null ? null : control.GameObject.GetComponent<Button>() ?? control.GameObject.GetComponentInChildren<Button>();
 
     /// <summary>Where each control sat in its own parent, to put it back exactly.</summary>
     private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 Size)[] _places = [];
@@ -91,7 +94,7 @@ public sealed class TutorialView1 : CachedComponent
             {
                 Lift(i);
                 if (i < objMessages.Length) objMessages[i]?.SetActive(true);
-                if (tfShowTuts[i]?.GameObject.GetComponent<Button>() is { } button) FocusNavigator.Of(GameObject.Host).Focus(button);
+                if (ButtonOf(tfShowTuts[i]) is { } button) FocusNavigator.Of(GameObject.Host).Focus(button);
             }
             else
             {
