@@ -16,7 +16,7 @@ public static class MoveGuide
     public static readonly GuideMove Charge = new("CHARGE", [ControlNames.Charge], "Hold to fill your KI bar. Charge on a full bar to awaken your next power level.");
     public static readonly GuideMove Teleport = new("TELEPORT", [ControlNames.Teleport], "Vanish and reappear beside your opponent with a strike.");
     public static readonly GuideMove Block = new("BLOCK", [ControlNames.Block], "Hold to guard. Block just as a blow lands to counter it.");
-    public static readonly GuideMove Push = new("BEAM CLASH", [ControlNames.ScreenTab], "When beams clash, press as fast as you can to push yours through.");
+    public static readonly GuideMove Push = new("PUSH", [ControlNames.ScreenTab], "When beams clash, press as fast as you can to push yours through.");
 
     /// <summary>The how-to-play pages, in order.</summary>
     public static IReadOnlyList<GuideMove> All { get; } = [Move, Attack, Ki, Beam, Charge, Teleport, Block, Push];

@@ -84,7 +84,7 @@ public static class GuideTemplates
             name.RectTransform.Stretch(16f, 4f, 900f, 4f);
             name.Alignment = TextAnchor.MiddleLeft;
             view.labels.keys[i] = KeyCap(row, new Vector2(-315f, 0f), new Vector2(180f, 46f), 22f);
-            view.labels.pads[i] = PadButton(row, new Vector2(-150f, 0f), 50f, 14f, wide: 130f);
+            view.labels.pads[i] = PadButton(row, new Vector2(-145f, 0f), 50f, 19f, wide: 140f);
             var text = UIStyle.Label(row, "LBL_TEXT", moves[i].Text, 21f);
             text.RectTransform.Stretch(500f, 4f, 16f, 4f);
             text.Alignment = TextAnchor.MiddleLeft;
