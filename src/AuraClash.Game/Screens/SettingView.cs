@@ -65,7 +65,16 @@ public sealed class SettingView : View
     private static Host Host => Host.Current;
     private static GameSettings Settings => Host.Settings;
 
-    public override Button? DefaultFocus => _pending != null ? BTN_SWAP : BTN_TABS.Length > (int)currentPage ? BTN_TABS[(int)currentPage] : btnBack;
+    /// <summary>The page's first control (the tabs are one step up), or the swap while a conflict is asked about.</summary>
+    public override Button? DefaultFocus => _pending != null ? BTN_SWAP : FirstControl() ?? btnBack;
+
+    private Button? FirstControl() => currentPage switch
+    {
+        SettingPage.SOUND => DataManager.I.isSoundOn ? objSoundOff : objSoundOn,
+        SettingPage.CONTROLS => BTN_KEYS.FirstOrDefault(),
+        SettingPage.DISPLAY => choiceScreenMode?.GetComponent<Button>(),
+        _ => choiceReduceMotion?.GetComponent<Button>(),
+    };
 
     public override void Setup(ViewParams? viewParams)
     {

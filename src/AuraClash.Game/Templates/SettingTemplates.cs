@@ -49,14 +49,15 @@ public static class SettingTemplates
         panel.AnchoredPosition = new Vector2(0f, -62f);
         view.pages = [SoundPage(view, panel), ControlsPage(view, panel), DisplayPage(view, panel), ComfortPage(view, panel)];
 
-        view.BTN_CREDITS = UIStyle.SecondaryButton(body, "BTN_CREDITS", "CREDITS", new Vector2(0.5f, 0f), new Vector2(-140f, 40f), view.OnCredits);
+        // Under the column of controls, so the focus going down a page does not jump to them from the side.
+        view.BTN_CREDITS = UIStyle.SecondaryButton(body, "BTN_CREDITS", "CREDITS", new Vector2(0.5f, 0f), new Vector2(120f, 40f), view.OnCredits);
         Resize(view.BTN_CREDITS, new Vector2(240f, 60f));
-        view.BTN_GIFT_CODE = UIStyle.SecondaryButton(body, "BTN_GIFT_CODE", "GIFT CODE", new Vector2(0.5f, 0f), new Vector2(140f, 40f), view.OnGiftCode);
+        view.BTN_GIFT_CODE = UIStyle.SecondaryButton(body, "BTN_GIFT_CODE", "GIFT CODE", new Vector2(0.5f, 0f), new Vector2(380f, 40f), view.OnGiftCode);
         Resize(view.BTN_GIFT_CODE, new Vector2(240f, 60f));
         // The gift-code dialog arrives with its own feature; the button shows only where it can be opened.
         bool giftCodes = TemplateLibrary.I.TryGet(nameof(DialogIndex.GiftCodeDialog), out _);
         view.BTN_GIFT_CODE.GameObject.SetActive(giftCodes);
-        if (!giftCodes) view.BTN_CREDITS.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 40f);
+        if (!giftCodes) view.BTN_CREDITS.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(250f, 40f);
 
         Prompt(view, root);
         return view.GameObject;
