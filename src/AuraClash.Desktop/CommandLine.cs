@@ -21,6 +21,7 @@ public static class CommandLine
         CommandLineFlag.Switch("--fullscreen", "play full screen (F11 or Alt+Enter toggles)", o => o.Fullscreen = true),
         CommandLineFlag.Size("--size", "window size in pixels (default 1280x720)", 160, 16384, (o, w, h) => (o.Width, o.Height) = (w, h)),
         CommandLineFlag.Unsigned("--seed", "N", "seed of the game's random draws, to replay a run", (o, v) => o.Seed = v),
+        CommandLineFlag.Moment("--clock", "start the game's clock at this local time, such as 2026-03-14T09:30:00 (an offset like +02:00 may follow)", (o, v) => o.Clock = v),
         CommandLineFlag.Switch("--headless", "run without a window or sound, as fast as possible with --frames", o => o.Headless = true),
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
@@ -37,6 +38,7 @@ public static class CommandLine
         CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
         CommandLineFlag.Integer("--jobs", "N", "fights --simulate plays at once (default: one per processor core); the table is the same for any N", 1, 1024, (o, v) => o.Jobs = v),
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
+        CommandLineFlag.Text("--replay", "FILE", "play a recorded fight (from replays/ of the data folder) and check it ends as recorded", (o, v) => o.Replay = v),
         CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
@@ -61,6 +63,7 @@ public static class CommandLine
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
     public static readonly IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> Rules =
     [
+        (o => o.Clock != null && (o.Simulate != null || o.Gallery), "--clock goes with the game or --quick-battle, not --simulate or --gallery."),
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
         (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
@@ -71,6 +74,8 @@ public static class CommandLine
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
         (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
+        (o => o.Replay != null && (o.QuickBattle || o.Gallery || o.Simulate != null || o.Script != null),
+            "--replay plays a recorded fight by itself, without --quick-battle, --gallery, --simulate or --script."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),
     ];

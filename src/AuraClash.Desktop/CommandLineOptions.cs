@@ -13,6 +13,9 @@ public sealed class CommandLineOptions
     public bool DebugLog { get; set; }
     public int? Frames { get; set; }
     public ulong? Seed { get; set; }
+
+    /// <summary>The moment the game's clock starts at (null: the machine's clock).</summary>
+    public DateTimeOffset? Clock { get; set; }
     public bool Windowed { get; set; }
     public bool Fullscreen { get; set; }
     public int? Width { get; set; }
@@ -44,6 +47,8 @@ public sealed class CommandLineOptions
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
 
+    /// <summary>A recorded fight to play back (null: play the game).</summary>
+    public string? Replay { get; set; }
     /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
     public string? ExportAudio { get; set; }
 

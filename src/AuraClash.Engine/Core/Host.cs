@@ -122,6 +122,9 @@ public sealed class Host : IDisposable
     /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
     public event Action? BuildingFrame;
 
+    /// <summary>An exception from game code was caught and survived (only when exceptions are not rethrown).</summary>
+    public event Action<Exception>? ExceptionCaught;
+
     /// <summary>The window gained (true) or lost (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -352,13 +355,18 @@ public sealed class Host : IDisposable
     {
         if (Options.RethrowExceptions) { step(); return; }
         try { step(); }
-        catch (Exception e) { Log.Error($"Frame step failed: {e}"); }
+        catch (Exception e)
+        {
+            Log.Error($"Frame step failed: {e}");
+            ExceptionCaught?.Invoke(e);
+        }
     }
 
     internal void ReportException(Exception e, Behaviour? source)
     {
         if (Options.RethrowExceptions) throw new InvalidOperationException($"{source?.GetType().Name} on '{source?.GameObject.Name}' failed: {e.Message}", e);
         Log.Error($"{source?.GetType().Name} on '{source?.GameObject.Name}': {e}");
+        ExceptionCaught?.Invoke(e);
     }
 
     public void Dispose()

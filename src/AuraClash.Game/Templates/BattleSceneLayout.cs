@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Training;
 using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
 
@@ -44,6 +45,9 @@ public static class BattleSceneLayout
 
         var manager = new GameObject("InGameManager").AddComponent<InGameManager>();
         manager.tfControl = touchPanel;
+        // Before the fighters exist, so the training tools act first in every frame.
+        var training = new GameObject("Training");
+        training.AddComponent<TrainingOverlay>().training = training.AddComponent<TrainingMode>();
         yield return 1f;
     }
 }
