@@ -79,6 +79,7 @@ public static class DesktopApp
             // A replay plays with a profile of its own in memory: the player's saves stay as they are.
             DataFolder = replay == null ? dataFolder : null,
             RethrowExceptions = false,
+            Draws = !options.Headless, // nobody sees a headless run's pictures
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
         });
         host.Log.Written += (level, message) => console.WriteLine(level switch

@@ -32,7 +32,30 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null, bool vsync = true, int frameCap = 60)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (vsync ? ConfigFlags.VSyncHint : 0));
+        // Multisampled edges cost a software rasteriser about as much again as the picture: it draws without them.
+        Multisampled = !GraphicsDriver.ExpectSoftware();
+        Init(width, height, captureFolder, ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
+        Renderer = Raylib.IsWindowReady() ? GraphicsDriver.Renderer() : null;
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // The main loop paces the frames itself (to the cap) and polls the devices while it waits.
+        Raylib.SetTargetFPS(0);
+        var window = new RaylibWindow { _captureFolder = captureFolder, FrameCap = Math.Max(0, frameCap) };
+        if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Whether the last window opened asked for multisampled edges (not on a software rasteriser).</summary>
+    public static bool Multisampled { get; private set; }
+
+    /// <summary>The OpenGL driver's name for itself, as the last window opened saw it (null when unknown).</summary>
+    public static string? Renderer { get; private set; }
+
+    private static void Init(int width, int height, string? captureFolder, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
         string working = Environment.CurrentDirectory;
         if (captureFolder != null)
         {
@@ -47,15 +70,6 @@ public sealed class RaylibWindow : IDisposable
         {
             Environment.CurrentDirectory = working;
         }
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        // The main loop paces the frames itself (to the cap) and polls the devices while it waits.
-        Raylib.SetTargetFPS(0);
-        var window = new RaylibWindow { _captureFolder = captureFolder, FrameCap = Math.Max(0, frameCap) };
-        if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
-        return window;
     }
 
     public int Width => Raylib.GetScreenWidth();

@@ -159,14 +159,22 @@ public sealed class Host : IDisposable
     /// <summary>Makes this host the current one on the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
 
-    /// <summary>Steps <paramref name="frames"/> frames of the fixed length.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames of the fixed length; only the last one builds the draw list.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) StepFrame(Options.FixedDeltaTime);
+        for (int i = 0; i < frames; i++) StepFrame(Options.FixedDeltaTime, draw: i == frames - 1);
     }
 
-    /// <summary>Steps one frame of the given real length.</summary>
-    public void StepFrame(float unscaledDelta)
+    /// <summary>Steps one frame of the given real length and builds its draw list.</summary>
+    public void StepFrame(float unscaledDelta) => StepFrame(unscaledDelta, draw: true);
+
+    /// <summary>
+    /// Steps one frame of the given real length; <paramref name="draw"/> builds the draw list after its logic (before
+    /// the end-of-frame routines, whose changes show next frame), which only the frame that is then shown needs (a
+    /// window that catches up runs several frames per picture).
+    /// The game's logic is the same either way, so a seed plays out alike drawn or not.
+    /// </summary>
+    public void StepFrame(float unscaledDelta, bool draw)
     {
         t_current = this;
         PollingInput?.Invoke();
@@ -181,13 +189,36 @@ public sealed class Host : IDisposable
         LateFrame?.Invoke();
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
-        DrawList.Clear();
-        if (Options.Draws)
+        if (draw)
         {
-            RunRenderers();
-            BuildingFrame?.Invoke();
+            _buildingInStep = true;
+            BuildFrame();
+            _buildingInStep = false;
         }
         Routines.ResumeEndOfFrame();
+    }
+
+    private bool _buildingInStep;
+
+    /// <summary>
+    /// True while a step builds its own draw list: only its destroys ran since the pointer handling laid the
+    /// interface out, so the canvases may draw that layout as it is.
+    /// </summary>
+    internal bool BuildingInStep => _buildingInStep;
+
+    /// <summary>How long building the last draw list took (zero when the host does not draw).</summary>
+    public TimeSpan LastBuildTime { get; private set; }
+
+    /// <summary>Builds the draw list from the game as it stands (after the frame's last step); nothing when the host does not draw.</summary>
+    public void BuildFrame()
+    {
+        t_current = this;
+        DrawList.Clear();
+        if (!Options.Draws) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunRenderers();
+        BuildingFrame?.Invoke();
+        LastBuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Behaviours alive in this host (for diagnostics and searches).</summary>

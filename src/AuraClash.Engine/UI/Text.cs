@@ -10,11 +10,6 @@ namespace AuraClash.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
     private readonly TextLayout _layout = new();
     private string _value = "";
 
@@ -95,12 +90,8 @@ public sealed class Text : Graphic
             if (lines[i].Text.Length == 0) continue;
             var origin = LineOrigin(rect, i) - new Vector2(0f, inset);
             var p = Vector2.Transform(origin, m);
-            if (outline)
-            {
-                float w = OutlineWidth * scale;
-                foreach (var o in OutlineOffsets) list.AddText(state, lines[i].Text, p + o * w, size, outlineColor, rotation);
-            }
-            list.AddText(state, lines[i].Text, p, size, color, rotation);
+            if (outline) list.AddText(state, lines[i].Text, p, size, color, rotation, OutlineWidth * scale, outlineColor);
+            else list.AddText(state, lines[i].Text, p, size, color, rotation);
         }
     }
 }
