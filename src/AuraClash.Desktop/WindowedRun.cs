@@ -25,6 +25,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
     private readonly FrameStatistics _statistics = new();
     private string? _scriptShot;
+    private bool _windowChanged;
     private bool _bootNoted;
     private int _settling;
 
@@ -43,6 +44,9 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
         var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
         if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
+        RaylibWindow.ReportMonitor(host.Display);
+        // Changed on the settings screen: applied between frames, outside the game's step.
+        host.SettingsChanged += _ => _windowChanged = true;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -66,6 +70,12 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
             bool snapshotKey = window.HandleHotkeys(input);
+            if (_windowChanged)
+            {
+                _windowChanged = false;
+                window.Apply(host.Settings.Window);
+                RaylibWindow.ReportMonitor(host.Display);
+            }
             platform.SetScreenSize(window.Width, window.Height);
             host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);

@@ -1,4 +1,5 @@
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using Raylib_cs;
 
 namespace AuraClash.Desktop.Backend;
@@ -82,6 +83,27 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>
+    /// Puts the player's window settings in force while the game runs: full screen (both full-screen modes cover the
+    /// monitor without a border) or a window of the chosen size, vertical sync and the frame cap.
+    /// </summary>
+    public void Apply(WindowSettings settings)
+    {
+        bool full = settings.Mode != ScreenMode.Windowed;
+        if (full != IsFullscreen) ToggleFullscreen();
+        if (!full && (Width != settings.Width || Height != settings.Height)) Raylib.SetWindowSize(settings.Width, settings.Height);
+        if (settings.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        FrameCap = Math.Max(0, settings.FrameCap);
+    }
+
+    /// <summary>Tells the game the size of the monitor the window is on (the sizes it may offer).</summary>
+    public static void ReportMonitor(DisplayInfo display)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        display.ReportMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
     /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
@@ -105,7 +127,7 @@ public sealed class RaylibWindow : IDisposable
     private int _captureFramesLeft;
 
     /// <summary>Most frames drawn a second (0: no cap).</summary>
-    public int FrameCap { get; private init; }
+    public int FrameCap { get; private set; }
 
     public void EndFrame()
     {

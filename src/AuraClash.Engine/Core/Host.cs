@@ -59,6 +59,24 @@ public sealed class Host : IDisposable
 
     /// <summary>The player's "settings.json" as read at the start (defaults without a data folder).</summary>
     public GameSettings Settings { get; }
+
+    /// <summary>The monitor as the backend reports it, and the window sizes it allows.</summary>
+    public DisplayInfo Display { get; } = new();
+
+    /// <summary>The settings were changed in the game: the backend applies what is its own (window, frame cap).</summary>
+    public event Action<GameSettings>? SettingsChanged;
+
+    /// <summary>
+    /// Puts changed <see cref="Settings"/> to work: the bindings at once, the file written (with a data folder), and
+    /// <see cref="SettingsChanged"/> raised. False when the file could not be written (logged; the change still holds).
+    /// </summary>
+    public bool ApplySettings()
+    {
+        Input.ApplyBindings(Settings.Bindings);
+        bool saved = Options.DataFolder == null || SettingsFile.Save(Options.DataFolder, Settings, Log);
+        SettingsChanged?.Invoke(Settings);
+        return saved;
+    }
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }

@@ -31,6 +31,9 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>The size drawn: <see cref="FontSize"/> times the interface's text scale.</summary>
+    public float ScaledSize => FontSize * UISystem.Of(GameObject.Host).TextScale;
+
     /// <summary>The layout of the last draw or <see cref="Measure"/>.</summary>
     public TextLayout Layout => _layout;
 
@@ -38,7 +41,7 @@ public sealed class Text : Graphic
     public TextLayout Measure(IFontMetrics metrics)
     {
         var r = RectTransform.Rect;
-        _layout.Update(_value, FontSize, r.Width, r.Height, Wrap, BestFit, MinFontSize, metrics);
+        _layout.Update(_value, ScaledSize, r.Width, r.Height, Wrap, BestFit, MinFontSize, metrics);
         return _layout;
     }
 
@@ -71,7 +74,7 @@ public sealed class Text : Graphic
         var color = DrawColor(context);
         if (color.A <= 0f) return;
         var rect = context.Rect;
-        _layout.Update(_value, FontSize, rect.Width, rect.Height, Wrap, BestFit, MinFontSize, context.Fonts);
+        _layout.Update(_value, ScaledSize, rect.Width, rect.Height, Wrap, BestFit, MinFontSize, context.Fonts);
         var m = context.ToCanvas;
         float scale = context.Scale;
         float size = _layout.FontSize * scale;

@@ -30,7 +30,8 @@ public sealed class PauseView : View
     {
         _leaving = false;
         InGameManager.I?.OnPause();
-        _resumeTimeScale = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        // Back from the help page the fight is still paused: the speed it ran at is kept, not taken as 0.
+        if (Time.TimeScale > 0f) _resumeTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         // The help pages live with the menus; the button shows only where they can be opened.
         BTN_HELP?.GameObject.SetActive(TemplateLibrary.I.TryGet(nameof(ViewIndex.HelpView), out _));

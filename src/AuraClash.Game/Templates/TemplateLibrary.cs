@@ -25,6 +25,8 @@ public sealed class TemplateLibrary
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
         ShopTemplates.RegisterAll(this);
+        SettingTemplates.RegisterAll(this);
+        GuideTemplates.RegisterAll(this);
         ArenaTemplates.RegisterAll(Register);
     }
 
