@@ -6,7 +6,6 @@ using AuraClash.Engine.Settings;
 using AuraClash.Game;
 using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
