@@ -23,7 +23,7 @@ public sealed class HouseAdShowcase : CachedComponent
     public const int CanvasSortOrder = 5000;
 
     // The featured fighter's routine and the sparring partner's answers, in turn.
-    private static readonly string[] s_moves = ["Atk_Combo_0", "Atk_Combo_2", "Atk_Combo_3", "Atk_Strong_1", "Teleport", "Atk_Strong_Dash", "Normal_Skill_0", "buff_power_2_1_2", "Skill_Ultimate_1", "idle_1_1"];
+    private static readonly string[] s_moves = ["Atk_Combo_0", "Atk_Combo_2", "Atk_Combo_3", "Atk_Strong_1", "Atk_Combo_1", "Atk_Strong_Dash", "Normal_Skill_0", "buff_power_2_1_2", "Skill_Ultimate_1", "idle_1_1"];
     private static readonly string[] s_answers = ["Block", "Hit_Normal_0", "Hit_Normal_1", "Hit_Normal_0", "Move_Back", "Hit_Normal_1", "Block", "idle_3_1", "Hit_Normal_0", "idle_2_1"];
 
     private float _seconds, _skipAfter, _endCard, _elapsed, _moveLeft;
@@ -95,13 +95,13 @@ public sealed class HouseAdShowcase : CachedComponent
         floor.RaycastTarget = false;
 
         var glowColor = FighterPalette.Glow(element, level);
-        Aura = UIStyle.Placed("Aura", root, new Vector2(0.3f, 0f), new Vector2(460f, 520f), new Vector2(0f, 330f)).GameObject.AddComponent<SoftGlow>();
+        Aura = UIStyle.Placed("Aura", root, new Vector2(0.22f, 0f), new Vector2(400f, 440f), new Vector2(0f, 330f)).GameObject.AddComponent<SoftGlow>();
         Aura.Color = glowColor.WithAlpha(0.45f);
-        Impact = UIStyle.Placed("Impact", root, new Vector2(0.47f, 0f), new Vector2(220f, 220f), new Vector2(0f, 330f)).GameObject.AddComponent<SoftGlow>();
+        Impact = UIStyle.Placed("Impact", root, new Vector2(0.35f, 0f), new Vector2(200f, 200f), new Vector2(0f, 340f)).GameObject.AddComponent<SoftGlow>();
         Impact.Color = FighterPalette.Spark(element).WithAlpha(0f);
 
-        Fighter = FighterFigure(root, "Fighter", new Vector2(0.3f, 0f), new Vector2(0f, 120f), 470f, skin);
-        Partner = FighterFigure(root, "Partner", new Vector2(0.62f, 0f), new Vector2(0f, 120f), 400f, PartnerSkin(look));
+        Fighter = FighterFigure(root, "Fighter", new Vector2(0.22f, 0f), new Vector2(0f, 140f), 380f, skin);
+        Partner = FighterFigure(root, "Partner", new Vector2(0.47f, 0f), new Vector2(0f, 150f), 330f, PartnerSkin(look));
         Partner.FlipX = true;
         Partner.Color = new Color(0.8f, 0.82f, 0.9f);
 
@@ -112,7 +112,7 @@ public sealed class HouseAdShowcase : CachedComponent
         tagFace.CornerRadius = 25f;
         UIStyle.Label(tag, "LBL_TAG", _rewarded ? "SPONSORED · AURA CLASH" : "AD · AURA CLASH", 24f, Palette.Accent);
 
-        var card = UIStyle.Placed("Card", root, new Vector2(1f, 0.5f), new Vector2(470f, 300f), new Vector2(-265f, 60f));
+        var card = UIStyle.Placed("Card", root, new Vector2(1f, 0.5f), new Vector2(440f, 300f), new Vector2(-250f, 70f));
         var cardFace = card.GameObject.AddComponent<PanelGraphic>();
         cardFace.RaycastTarget = false;
         var badgeRt = UIStyle.Placed("Rank", card, new Vector2(0f, 1f), new Vector2(96f, 96f), new Vector2(70f, -70f));
@@ -120,10 +120,10 @@ public sealed class HouseAdShowcase : CachedComponent
         badge.Sprite = RankArt.Badge(Feature.rank);
         badge.PreserveAspect = true;
         badge.RaycastTarget = false;
-        var nameRt = UIStyle.Placed("Name", card, new Vector2(0f, 1f), new Vector2(320f, 80f), new Vector2(290f, -70f));
+        var nameRt = UIStyle.Placed("Name", card, new Vector2(0f, 1f), new Vector2(290f, 80f), new Vector2(275f, -70f));
         FighterName = UIStyle.Label(nameRt, "LBL_NAME", Feature.name_show, 54f, Palette.Text);
         FighterName.Alignment = TextAnchor.MiddleLeft;
-        var howRt = UIStyle.Placed("How", card, new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(0f, 95f));
+        var howRt = UIStyle.Placed("How", card, new Vector2(0.5f, 0f), new Vector2(390f, 150f), new Vector2(0f, 95f));
         HowToGet = UIStyle.Label(howRt, "LBL_HOW", HouseAdPicks.HowToGet(Feature, owned), 32f, Palette.Accent);
         HowToGet.Wrap = true;
 
