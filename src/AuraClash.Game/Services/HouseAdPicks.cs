@@ -2,6 +2,7 @@ using System.Globalization;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
+using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Services;
 
@@ -19,18 +20,21 @@ public static class HouseAdPicks
         {
             if (FighterRoster.IsComingSoon(i)) continue;
             available++;
-            if (!FighterRoster.IsOwned(i)) wanted++;
+            if (!Owned(i)) wanted++;
         }
         if (available == 0) return null;
         bool onlyWanted = wanted > 0;
         int pick = CosmeticRandom.Range(0, onlyWanted ? wanted : available);
         for (int i = 0; i < records.Count; i++)
         {
-            if (FighterRoster.IsComingSoon(i) || (onlyWanted && FighterRoster.IsOwned(i))) continue;
+            if (FighterRoster.IsComingSoon(i) || (onlyWanted && Owned(i))) continue;
             if (pick-- == 0) return records[i];
         }
         return null;
     }
+
+    /// <summary>Owned by the player; nothing is owned before the profile is loaded (and asking must not load it).</summary>
+    public static bool Owned(int index) => DataManager.HasInstance && FighterRoster.IsOwned(index);
 
     /// <summary>The showcase's line on how the fighter is obtained.</summary>
     public static string HowToGet(ConfigFighterRecord record, bool owned)

@@ -78,7 +78,7 @@ public sealed class HouseAdShowcase : CachedComponent
     private void Lay(RectTransform root)
     {
         int index = IndexOf(FighterRoster.Records);
-        bool owned = index >= 0 && FighterRoster.IsOwned(index);
+        bool owned = index >= 0 && HouseAdPicks.Owned(index);
         FighterLooks.TryParseSkin(Feature.skin_name, out var look, out _);
         var element = look?.Element ?? FighterElement.Fire;
         int level = look?.Levels ?? 1;
