@@ -35,7 +35,9 @@ public static class CommandLine
         CommandLineFlag.Switch("--autopilot", "a computer pilot plays the player's fighter through the on-screen controls", o => o.Autopilot = true),
         CommandLineFlag.Text("--script", "FILE", "play the steps of FILE as a player's keys and mouse, then exit: 0 when every expectation held, 1 when one failed, 2 for a malformed file", (o, v) => o.Script = v),
         CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
+        CommandLineFlag.Integer("--jobs", "N", "fights --simulate plays at once (default: one per processor core); the table is the same for any N", 1, 1024, (o, v) => o.Jobs = v),
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
+        CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
@@ -64,8 +66,10 @@ public static class CommandLine
         (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),
         (o => o.Headless && (o.ScreenshotDir != null || o.ScreenshotEvery != null), "--headless has no window to take screenshots of."),
         (o => o.Simulate != null && (o.QuickBattle || o.Gallery), "--simulate runs by itself, without --quick-battle or --gallery."),
+        (o => o.Jobs != null && o.Simulate == null, "--jobs goes with --simulate."),
         (o => o.SameRank && (o.Simulate == null || o.Npc != null), "--same-rank goes with --simulate, without --p2."),
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
+        (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),

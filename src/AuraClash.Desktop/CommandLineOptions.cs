@@ -38,8 +38,14 @@ public sealed class CommandLineOptions
     /// <summary>Fights to simulate headless (null: play the game).</summary>
     public int? Simulate { get; set; }
 
+    /// <summary>Fights simulated at once (null: one per processor core).</summary>
+    public int? Jobs { get; set; }
+
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
+
+    /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
+    public string? ExportAudio { get; set; }
 
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

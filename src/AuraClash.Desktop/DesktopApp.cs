@@ -51,7 +51,7 @@ public static class DesktopApp
         }
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
-        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out);
+        if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.HeldElsewhere)
         {
@@ -120,6 +120,8 @@ public static class DesktopApp
             if (options.Headless)
             {
                 platform.SetScreenSize(width, height);
+                // A play script's clicks reach the interface as a player's would, window or not.
+                if (player != null) Engine.UI.UISystem.Of(host).FollowsDeviceInput = true;
                 int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }

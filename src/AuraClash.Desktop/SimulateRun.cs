@@ -9,19 +9,36 @@ using AuraClash.Game.Templates;
 namespace AuraClash.Desktop;
 
 /// <summary>
-/// --simulate N: N fights headless, the autopilot against the AI, spread over the machine's cores. Fight i has its
-/// own seed made from --seed and i, so the same seed prints the same table however the fights were scheduled.
+/// --simulate N: N fights headless, the autopilot against the AI, spread over --jobs threads (one per core by
+/// default). Fight i has its own seed made from --seed and i, so the same seed prints the same table however the
+/// fights were scheduled.
 /// </summary>
 public static class SimulateRun
 {
-    public static int Run(CommandLineOptions options, ulong seed, TextWriter stdout)
+    public static int Run(CommandLineOptions options, ulong seed, TextWriter stdout, TextWriter? diagnostics = null)
     {
         int count = options.Simulate!.Value;
+        int jobs = Math.Min(options.Jobs ?? Environment.ProcessorCount, count);
         var results = new FightResult[count];
+        int gen2Before = GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
-        Parallel.For(0, count, i => results[i] = FightSimulator.Run(SeedOf(seed, i), () => Choose(options, i)));
+        // The first fight alone, so the shared tables and templates are made once and the collections it causes are told apart.
+        results[0] = FightSimulator.Run(SeedOf(seed, 0), () => Choose(options, 0));
+        int gen2AfterFirst = GC.CollectionCount(2);
+        if (jobs <= 1)
+        {
+            for (int i = 1; i < count; i++) results[i] = FightSimulator.Run(SeedOf(seed, i), () => Choose(options, i));
+        }
+        else
+        {
+            Parallel.For(1, count, new ParallelOptions { MaxDegreeOfParallelism = jobs },
+                i => results[i] = FightSimulator.Run(SeedOf(seed, i), () => Choose(options, i)));
+        }
         clock.Stop();
         stdout.Write(SimulationReport.Format(results, clock.Elapsed.TotalSeconds));
+        diagnostics?.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "[Simulate] {0} jobs; gen-2 collections: {1} before the first fight, {2} after it, {3} at the end",
+            jobs, gen2Before, gen2AfterFirst, GC.CollectionCount(2)));
         return Program.ExitOk;
     }
 

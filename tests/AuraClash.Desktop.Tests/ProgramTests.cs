@@ -71,6 +71,24 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, _ => null }));
     }
 
+    [Fact]
+    public void Exporting_the_audio_writes_one_readable_wav_per_clip_named_by_index_and_element_and_exits_0()
+    {
+        var stdout = new StringWriter();
+
+        int code = Program.Run(["--export-audio", _data], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        var files = Directory.GetFiles(_data, "*.wav").Select(Path.GetFileName).ToHashSet();
+        Assert.Equal(AuraClash.Game.Sound.SoundCatalog.All.Count, files.Count);
+        Assert.Contains("music_BATTLE.wav", files);
+        Assert.Contains("menu_CLICK.wav", files);
+        Assert.Contains("fighter_KI_CHARGE_LOOP_void.wav", files);
+        var clip = AuraClash.Engine.Audio.WavFile.Decode(File.ReadAllBytes(Path.Combine(_data, "music_MAIN.wav")), "music_MAIN");
+        Assert.Equal((AuraClash.Engine.Audio.AudioSampleFormat.Pcm16, 2), (clip.Format, clip.Channels));
+        Assert.StartsWith($"wrote {files.Count} clips to {_data}", stdout.ToString());
+    }
+
     /// <summary>Runs the built executable itself, so the process's real exit code is seen.</summary>
     private static (int Code, string Stdout, string Stderr) RunExecutable(params string[] args) => RunExecutable(args, withoutDisplay: false);
 

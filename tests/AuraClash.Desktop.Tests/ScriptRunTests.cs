@@ -31,6 +31,24 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_arcade_road_walks_from_the_main_menu_into_a_fight_and_back_with_keys_and_clicks()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "arcade-road.txt");
+        var stdout = new StringWriter();
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", Path.Combine(_data, "game"), "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (33 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AuraClash.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_what_was_expected_and_what_was_there()
     {
         var (code, stdout, _) = Run("wait 2\n\nexpect-dialog MessageDialog 0.5\n");

@@ -33,20 +33,29 @@ public sealed unsafe class RaylibAudio : IAudioMixer, IDisposable
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> _wavData = new();
+    private readonly Log _log;
     private NativeVoice[] _voices = new NativeVoice[32];
     private bool _disposed;
+    private bool _lost;
 
-    private RaylibAudio() { }
+    private RaylibAudio(Log log) => _log = log;
 
-    /// <summary>Opens the audio device; without one, the silent mixer and one log line.</summary>
+    /// <summary>
+    /// Opens the audio device; without one, the silent mixer and one log line. The device library's own lines stay
+    /// off the console: none while the device opens, errors only afterwards (a device that fails later is ours to report).
+    /// </summary>
     public static IAudioMixer Open(Log log)
     {
         try
         {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            AlsaMessages.Silence();
             // Roomy stream buffers ride out a late frame without a stutter.
             Raylib.SetAudioStreamBufferSizeDefault(4096);
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+            bool ready = Raylib.IsAudioDeviceReady();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            if (ready) return new RaylibAudio(log);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -57,11 +66,18 @@ public sealed unsafe class RaylibAudio : IAudioMixer, IDisposable
         return SilentMixer.Instance;
     }
 
-    public bool IsSilent => false;
+    public bool IsSilent => _lost;
 
     public void Push(ReadOnlySpan<VoiceState> voices)
     {
-        if (_disposed) return;
+        if (_disposed || _lost) return;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            // The device went away mid-game: the game plays on without sound.
+            _lost = true;
+            _log.Warn("Audio: the audio device is gone; the game runs silent.");
+            return;
+        }
         if (voices.Length > _voices.Length) Array.Resize(ref _voices, Math.Max(voices.Length, _voices.Length * 2));
         for (int i = 0; i < voices.Length; i++) Follow(ref _voices[i], voices[i]);
     }

@@ -47,6 +47,9 @@ public sealed class AudioSource : Behaviour
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>The bus this source plays through (effects unless set).</summary>
+    public AudioChannel Channel { get; set; }
     public bool Mute { get; set; }
 
     /// <summary>The clip is playing (not paused, not at its end). One-shots are not counted.</summary>

@@ -1,8 +1,8 @@
 namespace AuraClash.Engine.Audio;
 
 /// <summary>
-/// A host's sound: the voices of its audio sources, their clocks and fades, the master volume and mute, and the mixer
-/// that makes them heard. Voices run on real (unscaled) time, so slow motion and pause leave sound alone; sources pause
+/// A host's sound: the voices of its audio sources, their clocks and fades, the master volume and mute, the music
+/// and effects buses, and the mixer that makes them heard. Voices run on real (unscaled) time, so slow motion and pause leave sound alone; sources pause
 /// themselves when the game pauses.
 /// </summary>
 public sealed class AudioSystem
@@ -32,6 +32,14 @@ public sealed class AudioSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The bus of the sources whose <see cref="AudioSource.Channel"/> is <see cref="AudioChannel.Music"/>.</summary>
+    public AudioBus Music { get; } = new();
+
+    /// <summary>The bus of every other source.</summary>
+    public AudioBus Effects { get; } = new();
+
+    public AudioBus Bus(AudioChannel channel) => channel == AudioChannel.Music ? Music : Effects;
 
     /// <summary>Silences everything while on; voices keep running.</summary>
     public bool Muted { get; set; }
@@ -167,7 +175,7 @@ public sealed class AudioSystem
         ref var s = ref _slots[slot];
         var owner = s.Owner!;
         v.Loop = !s.OneShot && owner.Loop;
-        v.Volume = Muted || owner.Mute ? 0f : owner.Volume * s.VolumeScale * _masterVolume;
+        v.Volume = Muted || owner.Mute ? 0f : owner.Volume * s.VolumeScale * Bus(owner.Channel).Gain * _masterVolume;
         v.Pitch = owner.Pitch;
         v.Pan = owner.Pan;
         v.Time = (float)s.Time;

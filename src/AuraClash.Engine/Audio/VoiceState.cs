@@ -11,7 +11,7 @@ public struct VoiceState
     public AudioClip? Clip;
     public bool Loop;
 
-    /// <summary>Final volume 0..1: source volume, fade, one-shot scale, master volume and mute together.</summary>
+    /// <summary>Final volume 0..1: source volume, fade, one-shot scale, bus, master volume and mute together.</summary>
     public float Volume;
 
     public float Pitch;

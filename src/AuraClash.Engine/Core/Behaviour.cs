@@ -57,9 +57,24 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Runs <paramref name="steps"/> at once up to its first wait, then between frames. Needs an active, enabled behaviour.</summary>
-    public Routine StartRoutine(IEnumerator steps)
+    public Routine StartRoutine(IEnumerator steps) => StartRoutine(steps, null);
+
+    /// <summary>
+    /// As <see cref="StartRoutine(IEnumerator)"/>, in <paramref name="reuse"/> when that is this behaviour's routine and
+    /// has ended, so a routine started again and again (a fighter's delayed move) allocates nothing.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator steps, Routine? reuse)
     {
-        var routine = new Routine(this, steps);
+        Routine routine;
+        if (reuse != null && reuse.Owner == this && !reuse.IsRunning)
+        {
+            routine = reuse;
+            routine.Restart(steps);
+        }
+        else
+        {
+            routine = new Routine(this, steps);
+        }
         if (!IsActiveAndEnabled)
         {
             GameObject.Host.Log.Warn($"Routine not started: {GetType().Name} on '{Name}' is inactive.");

@@ -47,7 +47,7 @@ public sealed class Host : IDisposable
         Input.ApplyBindings(Settings.Bindings);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);
-        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log);
+        Resources = new ResourceStore(ResourceStore.ContentFolderOf(Options.ContentRoot), Log, Options.ShareData);
     }
 
     /// <summary>The host running on this thread.</summary>

@@ -19,6 +19,12 @@ public sealed class HostOptions
     /// <summary>Whether each frame builds the draw list; off for headless runs that nobody watches (simulations).</summary>
     public bool Draws { get; init; } = true;
 
+    /// <summary>
+    /// Data assets are read once per process and shared with every other game that shares them (the simulator's
+    /// fights, one game after another or side by side). Only for games that never change what they load.
+    /// </summary>
+    public bool ShareData { get; init; }
+
     /// <summary>The folder that holds "content/"; defaults to the folder of the running binaries.</summary>
     public string? ContentRoot { get; init; }
 

@@ -5,17 +5,20 @@ namespace AuraClash.Engine.Rendering;
 
 /// <summary>
 /// What is to be seen this frame: commands over one shared vertex buffer. Cleared and refilled every frame;
-/// the buffers grow once and are then reused, so a warm frame allocates nothing.
+/// the buffers are made on the first draw (a game that never draws has none), grow once and are then reused, so a
+/// warm frame allocates nothing.
 /// Consecutive triangle batches with the same state merge into one command.
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
-    private Vertex[] _vertices = new Vertex[4096];
+    private const int FirstCommands = 256;
+    private const int FirstVertices = 4096;
+    private DrawCommand[] _commands = [];
+    private Vertex[] _vertices = [];
     private int _commandCount;
     private int _vertexCount;
     private int _sequence;
-    private int[] _order = new int[256];
+    private int[] _order = [];
     private int _orderCount;
 
     public int CommandCount => _commandCount;
@@ -183,7 +186,7 @@ public sealed class DrawList
 
     private ref DrawCommand NewCommand(DrawCommandKind kind, in DrawState s)
     {
-        if (_commandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        if (_commandCount == _commands.Length) Array.Resize(ref _commands, Math.Max(FirstCommands, _commands.Length * 2));
         ref var cmd = ref _commands[_commandCount++];
         cmd = default;
         cmd.Kind = kind;
@@ -200,7 +203,7 @@ public sealed class DrawList
     private void EnsureVertices(int extra)
     {
         if (_vertexCount + extra <= _vertices.Length) return;
-        int size = _vertices.Length;
+        int size = Math.Max(FirstVertices, _vertices.Length);
         while (size < _vertexCount + extra) size *= 2;
         Array.Resize(ref _vertices, size);
     }

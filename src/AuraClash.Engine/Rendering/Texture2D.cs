@@ -4,28 +4,64 @@ namespace AuraClash.Engine.Rendering;
 
 /// <summary>
 /// An RGBA picture made in code. The backend uploads it once, and again only when <see cref="Version"/> changes.
+/// A texture may be given a painter instead of pixels: it runs the first time the pixels are wanted, so a picture
+/// that is never drawn (a headless run) is never made.
 /// </summary>
 public sealed class Texture2D
 {
     private static int s_nextId;
+    private byte[]? _pixels;
+    private byte[]? _painting;
+    private Action<Texture2D>? _painter;
+    private readonly object _paintLock = new();
 
-    public Texture2D(int width, int height, string name = "texture")
+    public Texture2D(int width, int height, string name = "texture") : this(width, height, name, null) { }
+
+    /// <summary>A texture whose pixels <paramref name="painter"/> fills the first time they are read or written (null: blank pixels now).</summary>
+    public Texture2D(int width, int height, string name, Action<Texture2D>? painter)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref s_nextId);
+        if (painter == null) _pixels = new byte[width * height * 4];
+        else _painter = painter;
     }
+
+    /// <summary>True until a deferred painter has run (never for a texture made with its pixels).</summary>
+    public bool IsPending => Volatile.Read(ref _pixels) == null;
 
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Row-major RGBA bytes, the first row at the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Row-major RGBA bytes, the first row at the top (a deferred painter runs on the first use).</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
+
+    private byte[] Paint()
+    {
+        // A shared picture may be first wanted by two games at once: one paints, the other waits for it.
+        lock (_paintLock)
+        {
+            if (_pixels != null) return _pixels;
+            // The painter itself drawing into its picture (the lock is held by this thread).
+            if (_painting != null) return _painting;
+            _painting = new byte[Width * Height * 4];
+            try
+            {
+                _painter!(this);
+                _painter = null;
+                Volatile.Write(ref _pixels, _painting);
+                return _pixels;
+            }
+            finally
+            {
+                _painting = null;
+            }
+        }
+    }
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it sees a new value.</summary>
     public int Version { get; private set; }

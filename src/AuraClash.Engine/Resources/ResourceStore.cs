@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using AuraClash.Engine.Core;
@@ -28,10 +29,16 @@ public sealed class ResourceStore
         MaxDepth = StrictJson.MaxDepth,
     };
 
-    public ResourceStore(string contentFolder, Log log)
+    /// <summary>Data assets read by every store that shares them, by content folder, path and type.</summary>
+    private static readonly ConcurrentDictionary<(string Folder, string Path, Type Type), object> s_shared = new();
+    private readonly bool _share;
+
+    /// <param name="share">Read each data asset once per process and share it with the other stores that share (see <see cref="HostOptions.ShareData"/>).</param>
+    public ResourceStore(string contentFolder, Log log, bool share = false)
     {
         ContentFolder = contentFolder;
         _log = log;
+        _share = share;
     }
 
     /// <summary>The folder data assets are read from (the "content" folder next to the binaries by default).</summary>
@@ -59,6 +66,11 @@ public sealed class ResourceStore
         problem = null;
         if (_providers.ContainsKey(path)) return LoadProvided(path) as T;
         if (_data.TryGetValue((path, typeof(T)), out var cached)) return (T)cached;
+        if (_share && s_shared.TryGetValue((ContentFolder, path, typeof(T)), out var shared))
+        {
+            _data[(path, typeof(T))] = shared;
+            return (T)shared;
+        }
 
         _problem = null;
         var node = LoadJson(path);
@@ -82,6 +94,8 @@ public sealed class ResourceStore
             problem = Damaged(path, $"it is not a {typeof(T).Name}");
             return null;
         }
+        // Two games reading the same file at once keep the one stored first, so both hold the same object.
+        if (_share) asset = (T)s_shared.GetOrAdd((ContentFolder, path, typeof(T)), asset);
         _data[(path, typeof(T))] = asset;
         return asset;
     }

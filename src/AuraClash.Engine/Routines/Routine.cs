@@ -19,6 +19,9 @@ public sealed class Routine : IWait
     public bool IsFinished { get; private set; }
     public bool IsRunning => !IsStopped && !IsFinished;
 
+    /// <summary>In the scheduler's list (a restarted routine keeps its place there).</summary>
+    internal bool Listed;
+
     internal object? Waiting;
     internal float Elapsed;
     internal long YieldFrame;
@@ -30,6 +33,17 @@ public sealed class Routine : IWait
         _stack.Clear();
         Waiting = null;
         Owner.ForgetRoutine(this);
+    }
+
+    /// <summary>A routine that has ended runs again from <paramref name="steps"/> (no new routine is made).</summary>
+    internal void Restart(IEnumerator steps)
+    {
+        IsStopped = false;
+        IsFinished = false;
+        _stack.Clear();
+        _stack.Push(steps);
+        Waiting = null;
+        Elapsed = 0f;
     }
 
     /// <summary>Runs steps until the next wait. Returns false once the routine has ended.</summary>

@@ -19,7 +19,8 @@ public sealed class RoutineScheduler
 
     internal void Start(Routine routine)
     {
-        if (!Run(routine)) return;
+        if (!Run(routine) || routine.Listed) return;
+        routine.Listed = true;
         _routines.Add(routine);
     }
 
@@ -39,7 +40,12 @@ public sealed class RoutineScheduler
             if (!Ready(r, endOfFrame)) continue;
             Run(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     private bool Ready(Routine r, bool endOfFrame)

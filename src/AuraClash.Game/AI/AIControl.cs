@@ -105,25 +105,77 @@ public sealed class AIControl : CachedComponent
     public void ExecuteState(BasicState state, float delay)
     {
         CancelPendingChange();
-        _pendingChange = StartRoutine(DelayedChange(state, delay));
+        // The same steps and routine serve every delayed change, so a fight's moves allocate nothing; only a change
+        // decided while the previous one is being carried out gets fresh steps.
+        _delayedSteps ??= new DelayedChange(this);
+        var steps = _delayedSteps.IsCarryingOut ? new DelayedChange(this) : _delayedSteps;
+        steps.Prepare(state, delay);
+        _pendingChange = StartRoutine(steps, _delayedRoutine);
+        if (steps == _delayedSteps) _delayedRoutine = _pendingChange;
     }
 
-    private IEnumerator DelayedChange(BasicState state, float delay)
+    private DelayedChange? _delayedSteps;
+    private Routine? _delayedRoutine;
+
+    /// <summary>The end of a delayed change, once its wait is over.</summary>
+    private void CarryOut(BasicState state)
     {
-        isChangingState = true;
-        yield return new WaitForSeconds(delay);
         isChangingState = false;
         _pendingChange = null;
         // A fighter that has won meanwhile keeps its victory pose.
-        if (_parent.currentState == _parent.winState) yield break;
+        if (_parent.currentState == _parent.winState) return;
         // A chasing teleport decided earlier must still find the opponent open (and the KI there) when it comes due;
         // otherwise the task is over and the next one is chosen.
         if (!state.CanEnterState())
         {
             currentTask = TaskIndex.None;
-            yield break;
+            return;
         }
         _parent.ChangeState(state);
+    }
+
+    /// <summary>The steps of a delayed change: mark it pending, wait, carry it out. Reused from one change to the next.</summary>
+    private sealed class DelayedChange(AIControl ai) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private BasicState? _state;
+        private int _step;
+
+        /// <summary>True while the change itself runs (it may decide the next one).</summary>
+        public bool IsCarryingOut { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public void Prepare(BasicState state, float delay)
+        {
+            _state = state;
+            _wait.Seconds = delay;
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    ai.isChangingState = true;
+                    Current = _wait;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    IsCarryingOut = true;
+                    try { ai.CarryOut(_state!); }
+                    finally { IsCarryingOut = false; }
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void CancelPendingChange()

@@ -6,7 +6,8 @@ namespace AuraClash.Game.Art;
 
 /// <summary>
 /// The pictures of one element's beams, painted in its colours with a white-hot core: the long beam's start cap,
-/// streaming body and wave head, and the finger beam's three small pieces. Painted once per element and shared.
+/// streaming body and wave head, and the finger beam's three small pieces. Painted once per element, the first time
+/// they are drawn, and shared.
 /// </summary>
 public sealed class BeamArt
 {
@@ -55,43 +56,45 @@ public sealed class BeamArt
     private Texture2D PaintBody(int width, int height, string element, bool repeat = true)
     {
         var noise = TextureFactory.Noise(64, 4, 101u + (uint)Array.IndexOf(EffectPalette.Elements, element));
-        var t = new Texture2D(width, height, "beam body " + element) { Repeat = repeat };
-        float cy = (height - 1) / 2f;
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, "beam body " + element, t =>
         {
-            for (int x = 0; x < width; x++)
+            float cy = (height - 1) / 2f;
+            for (int y = 0; y < height; y++)
             {
-                // Long streaks: the noise is read stretched along the beam.
-                float n = noise.GetPixel(x * 64 / width, y * 64 / height * 2 % 64).R;
-                float d = MathF.Abs(y - cy) / (cy + 0.5f);
-                float wobble = d + (n - 0.5f) * 0.22f;
-                float a = wobble >= 1f ? 0f : MathF.Pow(1f - MathF.Max(0f, wobble), 0.7f);
-                var c = Across(Math.Clamp(wobble, 0f, 1f));
-                float bright = 0.85f + 0.35f * n;
-                t.SetPixel(x, y, new Color(MathF.Min(1f, c.R * bright), MathF.Min(1f, c.G * bright), MathF.Min(1f, c.B * bright), a));
+                for (int x = 0; x < width; x++)
+                {
+                    // Long streaks: the noise is read stretched along the beam.
+                    float n = noise.GetPixel(x * 64 / width, y * 64 / height * 2 % 64).R;
+                    float d = MathF.Abs(y - cy) / (cy + 0.5f);
+                    float wobble = d + (n - 0.5f) * 0.22f;
+                    float a = wobble >= 1f ? 0f : MathF.Pow(1f - MathF.Max(0f, wobble), 0.7f);
+                    var c = Across(Math.Clamp(wobble, 0f, 1f));
+                    float bright = 0.85f + 0.35f * n;
+                    t.SetPixel(x, y, new Color(MathF.Min(1f, c.R * bright), MathF.Min(1f, c.G * bright), MathF.Min(1f, c.B * bright), a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        }) { Repeat = repeat };
     }
 
     /// <summary>A glowing orb filling the picture, with a white core and the element's rim.</summary>
     private Texture2D PaintOrb(int width, int height, string name)
     {
-        var t = new Texture2D(width, height, name);
-        float cx = (width - 1) / 2f, cy = (height - 1) / 2f;
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, name, t =>
         {
-            for (int x = 0; x < width; x++)
+            float cx = (width - 1) / 2f, cy = (height - 1) / 2f;
+            for (int y = 0; y < height; y++)
             {
-                float dx = (x - cx) / cx, dy = (y - cy) / cy;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float a = r >= 1f ? 0f : MathF.Pow(1f - r, 0.9f);
-                var c = Across(Math.Clamp(r * 1.15f, 0f, 1f));
-                t.SetPixel(x, y, c.WithAlpha(a));
+                for (int x = 0; x < width; x++)
+                {
+                    float dx = (x - cx) / cx, dy = (y - cy) / cy;
+                    float r = MathF.Sqrt(dx * dx + dy * dy);
+                    float a = r >= 1f ? 0f : MathF.Pow(1f - r, 0.9f);
+                    var c = Across(Math.Clamp(r * 1.15f, 0f, 1f));
+                    t.SetPixel(x, y, c.WithAlpha(a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 }

@@ -5,7 +5,7 @@ namespace AuraClash.Game.Art;
 
 /// <summary>
 /// The white pictures effects are made of (tinted when drawn): glows, hot cores, rings, smoke, flames, sparks and
-/// the beam bands. Painted once on first use and shared, read-only, by every effect.
+/// the beam bands. Painted once, the first time one is drawn, and shared, read-only, by every effect.
 /// </summary>
 public static class EffectTextures
 {
@@ -52,117 +52,123 @@ public static class EffectTextures
 
     private static Texture2D Ring(int size, float radius, float width)
     {
-        var t = new Texture2D(size, size, "fx ring");
-        float c = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
+        return new Texture2D(size, size, "fx ring", t =>
         {
-            for (int x = 0; x < size; x++)
+            float c = (size - 1) / 2f;
+            for (int y = 0; y < size; y++)
             {
-                float dx = (x - c) / c, dy = (y - c) / c;
-                float d = (MathF.Sqrt(dx * dx + dy * dy) - radius) / width;
-                float a = MathF.Exp(-d * d * 2.2f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a < 0.01f ? 0f : a));
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x - c) / c, dy = (y - c) / c;
+                    float d = (MathF.Sqrt(dx * dx + dy * dy) - radius) / width;
+                    float a = MathF.Exp(-d * d * 2.2f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a < 0.01f ? 0f : a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 
     private static Texture2D Smoke(int size)
     {
         var noise = TextureFactory.Noise(size, 3, 31u);
-        var t = new Texture2D(size, size, "fx smoke");
-        float c = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
+        return new Texture2D(size, size, "fx smoke", t =>
         {
-            for (int x = 0; x < size; x++)
+            float c = (size - 1) / 2f;
+            for (int y = 0; y < size; y++)
             {
-                float dx = (x - c) / c, dy = (y - c) / c;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float n = noise.GetPixel(x, y).R;
-                float edge = 0.65f + 0.35f * n;
-                float a = r >= edge ? 0f : MathF.Pow(1f - r / edge, 1.2f) * (0.55f + 0.45f * n);
-                float shade = 0.8f + 0.2f * n - 0.15f * MathF.Max(0f, dy);
-                t.SetPixel(x, y, new Color(shade, shade, shade, a));
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x - c) / c, dy = (y - c) / c;
+                    float r = MathF.Sqrt(dx * dx + dy * dy);
+                    float n = noise.GetPixel(x, y).R;
+                    float edge = 0.65f + 0.35f * n;
+                    float a = r >= edge ? 0f : MathF.Pow(1f - r / edge, 1.2f) * (0.55f + 0.45f * n);
+                    float shade = 0.8f + 0.2f * n - 0.15f * MathF.Max(0f, dy);
+                    t.SetPixel(x, y, new Color(shade, shade, shade, a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 
     private static Texture2D Flame(int width, int height)
     {
-        var t = new Texture2D(width, height, "fx flame");
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, "fx flame", t =>
         {
-            float v = 1f - y / (float)(height - 1); // 0 at the bottom row, 1 at the top
-            // Widest a quarter of the way up, pointed at the top.
-            float half = v < 0.25f ? 0.55f + 1.8f * v : 1f * MathF.Pow(1f - (v - 0.25f) / 0.75f, 1.3f);
-            for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
             {
-                float u = MathF.Abs((x - (width - 1) / 2f) / ((width - 1) / 2f));
-                float across = half <= 0f ? 1f : u / half;
-                float a = across >= 1f ? 0f : MathF.Pow(1f - across, 1.3f) * MathF.Min(1f, (1f - v) * 3f) * MathF.Min(1f, v * 6f + 0.3f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                float v = 1f - y / (float)(height - 1); // 0 at the bottom row, 1 at the top
+                // Widest a quarter of the way up, pointed at the top.
+                float half = v < 0.25f ? 0.55f + 1.8f * v : 1f * MathF.Pow(1f - (v - 0.25f) / 0.75f, 1.3f);
+                for (int x = 0; x < width; x++)
+                {
+                    float u = MathF.Abs((x - (width - 1) / 2f) / ((width - 1) / 2f));
+                    float across = half <= 0f ? 1f : u / half;
+                    float a = across >= 1f ? 0f : MathF.Pow(1f - across, 1.3f) * MathF.Min(1f, (1f - v) * 3f) * MathF.Min(1f, v * 6f + 0.3f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 
     private static Texture2D Strip(int width, int height)
     {
-        var t = new Texture2D(width, height, "fx strip");
-        float cy = (height - 1) / 2f;
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, "fx strip", t =>
         {
-            float across = MathF.Pow(MathF.Max(0f, 1f - MathF.Abs(y - cy) / (cy + 0.5f)), 1.8f);
-            for (int x = 0; x < width; x++)
+            float cy = (height - 1) / 2f;
+            for (int y = 0; y < height; y++)
             {
-                float u = x / (float)(width - 1);
-                float ends = MathF.Min(1f, u / 0.06f) * MathF.Min(1f, (1f - u) / 0.12f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, across * ends * ends * (3f - 2f * ends)));
+                float across = MathF.Pow(MathF.Max(0f, 1f - MathF.Abs(y - cy) / (cy + 0.5f)), 1.8f);
+                for (int x = 0; x < width; x++)
+                {
+                    float u = x / (float)(width - 1);
+                    float ends = MathF.Min(1f, u / 0.06f) * MathF.Min(1f, (1f - u) / 0.12f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, across * ends * ends * (3f - 2f * ends)));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 
     private static Texture2D Streak(int width, int height)
     {
-        var t = new Texture2D(width, height, "fx streak");
-        float cy = (height - 1) / 2f;
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, "fx streak", t =>
         {
-            for (int x = 0; x < width; x++)
+            float cy = (height - 1) / 2f;
+            for (int y = 0; y < height; y++)
             {
-                float u = x / (float)(width - 1) * 2f - 1f;
-                float along = 1f - u * u;
-                float across = 1f - MathF.Abs(y - cy) / (cy + 0.5f);
-                float a = MathF.Max(0f, along) * MathF.Pow(MathF.Max(0f, across), 1.6f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                for (int x = 0; x < width; x++)
+                {
+                    float u = x / (float)(width - 1) * 2f - 1f;
+                    float along = 1f - u * u;
+                    float across = 1f - MathF.Abs(y - cy) / (cy + 0.5f);
+                    float a = MathF.Max(0f, along) * MathF.Pow(MathF.Max(0f, across), 1.6f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 
     private static Texture2D Tail(int width, int height)
     {
-        var t = new Texture2D(width, height, "fx tail");
-        float cy = (height - 1) / 2f;
-        for (int y = 0; y < height; y++)
+        return new Texture2D(width, height, "fx tail", t =>
         {
-            for (int x = 0; x < width; x++)
+            float cy = (height - 1) / 2f;
+            for (int y = 0; y < height; y++)
             {
-                float u = x / (float)(width - 1);
-                float thickness = 0.25f + 0.75f * u;
-                float across = MathF.Abs(y - cy) / (cy * thickness + 0.5f);
-                float a = across >= 1f ? 0f : MathF.Pow(1f - across, 1.4f) * MathF.Pow(u, 1.6f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                for (int x = 0; x < width; x++)
+                {
+                    float u = x / (float)(width - 1);
+                    float thickness = 0.25f + 0.75f * u;
+                    float across = MathF.Abs(y - cy) / (cy * thickness + 0.5f);
+                    float a = across >= 1f ? 0f : MathF.Pow(1f - across, 1.4f) * MathF.Pow(u, 1.6f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
             }
-        }
-        t.Apply();
-        return t;
+            t.Apply();
+        });
     }
 }

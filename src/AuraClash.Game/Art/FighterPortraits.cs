@@ -74,7 +74,16 @@ public static class FighterPortraits
         }
     }
 
+    /// <summary>The picture is painted the first time it is drawn (never in a headless run).</summary>
     private static Sprite Paint(string skin, PortraitKind kind)
+    {
+        int w = kind == PortraitKind.Intro ? IntroWidth : AvatarSize;
+        int h = kind == PortraitKind.Intro ? IntroHeight : AvatarSize;
+        var texture = new Texture2D(w, h, $"{skin}.{kind}", t => Rasterise(t, skin, kind));
+        return Sprite.Whole(texture, w, $"{skin}.{kind}");
+    }
+
+    private static void Rasterise(Texture2D texture, string skin, PortraitKind kind)
     {
         var data = FighterSkeletons.Data;
         var skeleton = new Skeleton(data);
@@ -84,8 +93,7 @@ public static class FighterPortraits
         clip.Apply(skeleton, kind == PortraitKind.Intro ? clip.Duration : 0.3f, 1f);
         skeleton.UpdateWorldTransform();
 
-        int w = kind == PortraitKind.Intro ? IntroWidth : AvatarSize;
-        int h = kind == PortraitKind.Intro ? IntroHeight : AvatarSize;
+        int w = texture.Width, h = texture.Height;
         Matrix3x2 toPixels;
         if (kind == PortraitKind.Intro)
         {
@@ -107,8 +115,6 @@ public static class FighterPortraits
         raster.Clear(Color.Clear);
         raster.Draw(list, Matrix3x2.Identity);
         if (kind == PortraitKind.LockedAvatar) raster.Multiply(LockedShade);
-        var texture = new Texture2D(w, h, $"{skin}.{kind}");
         raster.CopyTo(texture);
-        return Sprite.Whole(texture, w, $"{skin}.{kind}");
     }
 }

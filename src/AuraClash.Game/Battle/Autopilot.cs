@@ -7,9 +7,10 @@ namespace AuraClash.Game.Battle;
 
 /// <summary>
 /// A computer pilot for the player's fighter. It plays through the virtual controls exactly as a player at the
-/// touch panel would (pad, taps, holds), so the real player states run: it closes in and strikes with the combo,
-/// guards against blows and beams, charges KI at a distance, throws ki blasts, fires its beam when it can, teleports
-/// in, and hammers the push button in a beam clash. Its choices draw on the game's random source, so a seed
+/// touch panel would (pad, taps, holds), so the real player states run: it closes in and strikes with the combo or
+/// the strong attack (attack from a charge), guards or counters (block from a charge) against blows, charges KI at a
+/// distance, throws ki blasts, fires its beam when it can, answers a beam with its own and keeps the KI for that
+/// answer, teleports in, and hammers the push button in a beam clash. Its choices draw on the game's random source, so a seed
 /// replays the same fight.
 /// </summary>
 public sealed class Autopilot : Behaviour
@@ -23,10 +24,19 @@ public sealed class Autopilot : Behaviour
     /// <summary>Chance per decision of guarding when the opponent attacks within reach.</summary>
     public float guardChance = 0.55f;
 
+    /// <summary>Chance of countering rather than guarding a blow that starts close by.</summary>
+    public float counterChance = 0.35f;
+
+    /// <summary>Chance per decision of opening with the strong attack (it rushes in) rather than the combo.</summary>
+    public float strongChance = 0.15f;
+
+    /// <summary>Closer than this the strong attack's rush reaches the opponent.</summary>
+    public float strongDistance = 90f;
+
     /// <summary>Frames between two decisions (a player's reaction time).</summary>
     public int thinkFrames = 6;
 
-    private enum Plan : byte { Approach, Strike, Guard, Charge, Blast, Beam, Teleport, Wait }
+    private enum Plan : byte { Approach, Strike, Strong, Guard, Counter, Charge, Blast, Beam, Teleport, Wait }
 
     private VirtualControls _controls = null!;
     private Plan _plan = Plan.Approach;
@@ -131,19 +141,27 @@ public sealed class Autopilot : Behaviour
             if (_plan != Plan.Beam || _planFrames <= 0) Start(me.ultimateMoveState.CanEnterState() ? Plan.Beam : Plan.Guard, 40);
             return;
         }
-        if (_planFrames > 0 && _plan is Plan.Guard or Plan.Charge) return;
+        if (_planFrames > 0 && _plan is Plan.Guard or Plan.Charge or Plan.Strong or Plan.Counter) return;
         float distance = Vector3.Distance(me.Transform.Position, op.Transform.Position);
         float ki = me.maxKI > 0f ? me.KI / me.maxKI : 0f;
         bool opAttacks = opState is StateID.AtkComboStateID or StateID.SuperMoveStateID or StateID.DashStateID;
+        // With a beam of its own ready while the opponent could fire one, the KI is kept for the answer.
+        bool keepForAnswer = me.ultimateMoveState.CanEnterState() && op.KI >= op.currentPowerData.ultimateMoveData.kiCost;
 
         if (opAttacks && distance < rangedDistance && GameRandom.Value < guardChance)
         {
-            Start(Plan.Guard, GameRandom.Range(18, 36));
+            bool counter = distance < strongDistance * 0.6f && GameRandom.Value < counterChance;
+            Start(counter ? Plan.Counter : Plan.Guard, counter ? 24 : GameRandom.Range(18, 36));
             return;
         }
         if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && GameRandom.Value < 0.5f)
         {
             Start(Plan.Beam, 10);
+            return;
+        }
+        if (distance <= strongDistance && GameRandom.Value < strongChance * (distance <= strikeDistance ? 0.5f : 1f))
+        {
+            Start(Plan.Strong, 24);
             return;
         }
         if (distance <= strikeDistance)
@@ -154,8 +172,10 @@ public sealed class Autopilot : Behaviour
         if (distance > rangedDistance)
         {
             float roll = GameRandom.Value;
-            if (ki < 0.35f && roll < 0.6f) Start(Plan.Charge, GameRandom.Range(60, 120));
-            else if (roll < 0.35f && me.normalMoveState.CanEnterState()) Start(Plan.Blast, 20);
+            // Below a beam's cost the pilot charges more, so it can answer the opponent's beam with its own.
+            bool beamReady = me.ultimateMoveState.CanEnterState();
+            if ((ki < 0.35f && roll < 0.6f) || (!beamReady && roll < 0.45f)) Start(Plan.Charge, GameRandom.Range(60, 120));
+            else if (roll < 0.35f && !keepForAnswer && me.normalMoveState.CanEnterState()) Start(Plan.Blast, 20);
             else if (roll < 0.6f && me.dashState.CanEnterState()) Start(Plan.Teleport, 30);
             else Start(Plan.Approach, 30);
             return;
@@ -185,6 +205,12 @@ public sealed class Autopilot : Behaviour
                 // A tap every 12 frames lands inside each combo step's window.
                 Tap(ControlNames.Attack, frame % 12 == 0);
                 break;
+            case Plan.Strong:
+                FromCharge(me, ControlNames.Attack, StateID.SuperMoveStateID, frame);
+                break;
+            case Plan.Counter:
+                FromCharge(me, ControlNames.Block, StateID.CounterStateID, frame);
+                break;
             case Plan.Guard:
                 _controls.ReleasePad();
                 Hold(ControlNames.Block, frame > 0);
@@ -211,6 +237,23 @@ public sealed class Autopilot : Behaviour
                 LetGo();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The strong attack and the counter start from a charge: charge is held until the charge state is in, then
+    /// <paramref name="press"/> is tapped; once the move has started the pilot lets go.
+    /// </summary>
+    private void FromCharge(PlayerControl me, string press, StateID move, int frame)
+    {
+        _controls.ReleasePad();
+        if (me.stateID == move || frame <= 0)
+        {
+            LetGo();
+            _plan = Plan.Wait;
+            return;
+        }
+        Hold(ControlNames.Charge, true);
+        Tap(press, me.stateID == StateID.ChargeEnergyStateID && frame % 2 == 0);
     }
 
     private void Tap(string control, bool now)

@@ -33,7 +33,10 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public int totalBonus;
     public GameMode gameMode;
 
-    /// <summary>The AI table group used for every opponent and the reward key: the player's difficulty, from the profile and the menus.</summary>
+    /// <summary>
+    /// The difficulty the player chose: the AI table group every opponent is drawn from, and the reward key. The
+    /// session starts on the one saved in the profile; the mode screen sets it with the profile's.
+    /// </summary>
     public GameDifficult gameDifficult;
     /// <summary>The screen the menu scene opens with.</summary>
     public ViewIndex defaultViewIndex = ViewIndex.MenuView;
@@ -70,12 +73,12 @@ public sealed class GameManager : SingletonComponent<GameManager>
     }
 
     /// <summary>
-    /// Readies the session once the tables and the profile are in: the player's saved difficulty, the menus will open
-    /// on the main menu, <paramref name="callback"/> runs, then the rank groups are built.
+    /// Readies the session once the tables and the profile are in: the difficulty is the one the player chose last,
+    /// the menus will open on the main menu, <paramref name="callback"/> runs, then the rank groups are built.
     /// </summary>
     public void Init(Action? callback)
     {
-        gameDifficult = DataManager.I.saveData.gameDifficult;
+        if (DataManager.HasInstance) gameDifficult = DataManager.I.saveData.gameDifficult;
         defaultViewIndex = ViewIndex.MenuView;
         callback?.Invoke();
         BuildRankGroup();

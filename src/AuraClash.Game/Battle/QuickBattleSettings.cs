@@ -16,13 +16,14 @@ public sealed class QuickBattleSettings
 
     /// <summary>
     /// Writes the choice into the session and the profile as the menus and <see cref="GameManager.OnPlay"/> would:
-    /// the saved difficulty, the fighters (a random opponent where none is given), the arena and the AI record.
+    /// the difficulty (saved, and the session's AI group), the fighters (a random opponent where none is given), the arena and the AI record.
     /// </summary>
     public void ApplyToSession()
     {
         var session = GameManager.I;
         var data = Persistence.DataManager.I;
         data.saveData.gameDifficult = difficulty;
+        session.gameDifficult = difficulty;
         session.gameMode = mode;
         session.arcadeLastEnemy.Clear();
         session.currentHP = 0;

@@ -17,13 +17,10 @@ public static class ContentReferences
         .Concat(new[] { "FX/CounterFlash", "FX/HitSpark", "FX/HitSmash", "FX/KiBurst", "FX/BeamBurst" })
         .ToArray();
 
-    /// <summary>Fighter sound clips, one per sound slot.</summary>
-    public static readonly IReadOnlyList<string> Sounds = new[]
-    {
-        "SFX/teleport", "SFX/ki_charge_start", "SFX/ki_charge_loop", "SFX/guard_up", "SFX/swing_1", "SFX/swing_2",
-        "SFX/swing_heavy", "SFX/punch_1", "SFX/punch_2", "SFX/block", "SFX/punch_heavy", "SFX/impact_big",
-        "SFX/ki_blast", "SFX/beam_charge", "SFX/beam_launch", "SFX/transform", "SFX/counter", "SFX/ground_smash",
-    };
+    /// <summary>Fighter sound clips: one per sound slot in each element's colour ("SFX/teleport_fire").</summary>
+    public static readonly IReadOnlyList<string> Sounds = Sound.FighterSoundKit.Slots
+        .SelectMany(slot => Enum.GetValues<Art.FighterElement>().Select(element => Sound.FighterSoundKit.ClipName(slot.Name, element)))
+        .ToArray();
 
     private static string[] PerElement(params string[] prefixes) =>
         prefixes.SelectMany(prefix => Elements.Select(element => prefix + element)).ToArray();

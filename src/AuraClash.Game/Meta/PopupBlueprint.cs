@@ -13,7 +13,7 @@ namespace AuraClash.Game.Meta;
 /// The card pick over the result of a won fight: one face-down card turned gives one fragment of a fighter; a video
 /// gives a second pick; the notice then grants them, and a locked fighter that now has enough fragments is offered.
 /// </summary>
-public sealed class PopupBlueprint : Behaviour, IBlueprintPopup
+public sealed class PopupBlueprint : Behaviour, IBlueprintPopup, IFocusPopup
 {
     public const string TemplateName = "PopupBlueprint";
     public const string StartClip = "Start";

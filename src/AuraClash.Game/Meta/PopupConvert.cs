@@ -17,7 +17,7 @@ namespace AuraClash.Game.Meta;
 /// a chest with one fragment of a random fighter of the next rank up (Z stays Z). The two fragments go when the
 /// chest opens; the new one comes through the reward notice. Left half-way, a conversion completes or refunds.
 /// </summary>
-public sealed class PopupConvert : Behaviour
+public sealed class PopupConvert : Behaviour, IFocusPopup
 {
     public const string TemplateName = "PopupConvert";
     public const int ConvertPrice = 200;

@@ -4,6 +4,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Persistence;
 
@@ -264,16 +265,26 @@ public sealed class DataManager : SingletonComponent<DataManager>
 
     // ---- Settings ----
 
+    /// <summary>Sound effects on; switching takes effect at once (what plays falls silent or is heard again).</summary>
     public bool isSoundOn
     {
         get => ReadSwitch(SOUND_ON_KEY);
-        set => WriteSwitch(SOUND_ON_KEY, value);
+        set
+        {
+            WriteSwitch(SOUND_ON_KEY, value);
+            GameAudio.ApplySwitches(GameObject.Host);
+        }
     }
 
+    /// <summary>Music on; switching mutes or unmutes the track playing at once, and <c>PlayMusic</c> starts nothing while off.</summary>
     public bool isMusicOn
     {
         get => ReadSwitch(MUSIC_ON_KEY);
-        set => WriteSwitch(MUSIC_ON_KEY, value);
+        set
+        {
+            WriteSwitch(MUSIC_ON_KEY, value);
+            GameAudio.ApplySwitches(GameObject.Host);
+        }
     }
 
     public bool isVibrateOn

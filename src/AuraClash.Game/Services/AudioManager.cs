@@ -7,7 +7,8 @@ namespace AuraClash.Game.Services;
 
 /// <summary>
 /// Plays the scene's music (one looping track at a time) and the short interface sounds, each by its index and
-/// each only while the player has it switched on. A track or sound whose clip has not been made stays silent.
+/// each only while the player has it switched on. A track or sound whose clip has not been made yet is silent
+/// until it arrives; a track asked for meanwhile starts then.
 /// </summary>
 public sealed class AudioManager : SingletonComponent<AudioManager>
 {
@@ -17,15 +18,26 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     /// <summary>The track last started.</summary>
     public MusicIndex currentMusic = MusicIndex.None;
 
+    private static readonly Dictionary<MusicIndex, string> MusicClipNames = Enum.GetValues<MusicIndex>().ToDictionary(i => i, i => "music_" + i.ToString().ToLowerInvariant());
+    private static readonly Dictionary<MenuSoundIndex, string> SoundClipNames = Enum.GetValues<MenuSoundIndex>().ToDictionary(i => i, i => "menu_" + i.ToString().ToLowerInvariant());
+
     private bool _sourcesMade;
+    private long _clickFrame = -1;
+
+    /// <summary>The track asked for before its clip was made: it starts when the clip arrives.</summary>
+    private Music? _waitingMusic;
 
     /// <summary>Name of the clip a music track plays ("music_battle").</summary>
-    public static string ClipNameOf(MusicIndex index) => "music_" + index.ToString().ToLowerInvariant();
+    public static string ClipNameOf(MusicIndex index) => MusicClipNames.TryGetValue(index, out var name) ? name : "music_" + (int)index;
 
     /// <summary>Name of the clip an interface sound plays ("menu_click").</summary>
-    public static string ClipNameOf(MenuSoundIndex index) => "menu_" + index.ToString().ToLowerInvariant();
+    public static string ClipNameOf(MenuSoundIndex index) => SoundClipNames.TryGetValue(index, out var name) ? name : "menu_" + (int)index;
 
-    protected override void Start() => MakeSources();
+    protected override void Start()
+    {
+        GameAudio.ApplySwitches(GameObject.Host);
+        MakeSources();
+    }
 
     /// <summary>One child source per entry ("sound_0"..., "music_0"...), each holding its entry's clip.</summary>
     private void MakeSources()
@@ -56,12 +68,18 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     {
         if (!DataManager.I.isSoundOn) return;
         MakeSources();
+        long frame = GameObject.Host.Clock.FrameCount;
+        // Every button clicks as it is pressed; a button that backs out or picks plays its own sound instead.
+        if (index is MenuSoundIndex.BACK or MenuSoundIndex.CHOOSE && _clickFrame == frame) First(MenuSoundIndex.CLICK)?.source?.Stop();
+        if (index == MenuSoundIndex.CLICK) _clickFrame = frame;
+        First(index)?.Play();
+    }
+
+    private MenuSound? First(MenuSoundIndex index)
+    {
         foreach (var sound in sounds)
-        {
-            if (sound.soundIndex != index) continue;
-            sound.Play();
-            return;
-        }
+            if (sound.soundIndex == index) return sound;
+        return null;
     }
 
     /// <summary>Starts a track; the one playing is not stopped here (each screen stops its music when it leaves).</summary>
@@ -72,6 +90,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
         foreach (var music in musics)
         {
             if (music.musicIndex != index) continue;
+            _waitingMusic = music.TakeClip() ? null : music;
             music.Play();
             currentMusic = index;
             return;
@@ -83,9 +102,19 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
         foreach (var music in musics)
         {
             if (music.musicIndex != currentMusic) continue;
+            if (_waitingMusic == music) _waitingMusic = null;
             music.Stop();
             return;
         }
+    }
+
+    /// <summary>Called each frame while the sound bank fills: a track asked for before its clip was made starts now.</summary>
+    internal void TakeArrivedClips()
+    {
+        if (_waitingMusic == null || !_waitingMusic.TakeClip()) return;
+        var music = _waitingMusic;
+        _waitingMusic = null;
+        if (DataManager.I.isMusicOn) music.Play();
     }
 
     private static MenuSound[] DefaultSounds()

@@ -21,6 +21,7 @@ public sealed class MenuSound
     public void Play()
     {
         if (source == null) return;
+        if (clip == null) source.Clip = clip = SoundClips.I.Find(AudioManager.ClipNameOf(soundIndex)); // made after set-up
         source.Volume = volume;
         source.Pitch = pitch;
         source.Play();

@@ -17,6 +17,17 @@ public sealed class Music
         source = audioSource;
         source.Clip = clip;
         source.Loop = true;
+        source.Channel = AudioChannel.Music;
+    }
+
+    /// <summary>Takes a clip made after the source was set up; true when there is one now.</summary>
+    internal bool TakeClip()
+    {
+        if (clip != null) return true;
+        clip = SoundClips.I.Find(AudioManager.ClipNameOf(musicIndex));
+        if (clip == null || source == null) return clip != null;
+        SetSource(source);
+        return true;
     }
 
     public void Play()

@@ -35,6 +35,7 @@ public sealed class Sound(SoundData soundData)
     public void Play()
     {
         if (source == null) return;
+        source.Clip ??= SoundClips.I.Find(soundData.clip); // made after this channel was set up
         source.CancelFade();
         source.Volume = soundData.volume;
         source.Pitch = soundData.pitch;

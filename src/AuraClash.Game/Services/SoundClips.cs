@@ -1,9 +1,13 @@
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Sound;
 
 namespace AuraClash.Game.Services;
 
-/// <summary>The game's sound clips by name, kept per running game; the sound generators fill it.</summary>
+/// <summary>
+/// The game's sound clips by name, kept per running game: clips registered here first, then the generated sound
+/// bank (which fills in the background, so a clip may arrive a moment after it was first asked for).
+/// </summary>
 public sealed class SoundClips
 {
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
@@ -23,5 +27,9 @@ public sealed class SoundClips
     public void Register(string name, AudioClip clip) => _clips[name] = clip;
 
     /// <summary>The clip of that name, or null when there is none (the sound then stays silent).</summary>
-    public AudioClip? Find(string? name) => name != null && _clips.TryGetValue(name, out var clip) ? clip : null;
+    public AudioClip? Find(string? name)
+    {
+        if (name == null) return null;
+        return _clips.TryGetValue(name, out var clip) ? clip : SoundBank.Shared.Find(name);
+    }
 }

@@ -9,8 +9,8 @@ using AuraClash.Game.Templates;
 namespace AuraClash.Game.Simulation;
 
 /// <summary>
-/// Plays one fight headless and as fast as it goes: a fresh game with its own seed, the design tables, an empty
-/// profile, the real battle scene, the autopilot on the player's fighter and the AI on the other, until the result
+/// Plays one fight headless and as fast as it goes: a fresh game with its own seed, the design tables and level files
+/// (read once and shared by every simulated fight, which never change them), an empty profile, the real battle scene, the autopilot on the player's fighter and the AI on the other, until the result
 /// screen is due or the time limit passes.
 /// </summary>
 public static class FightSimulator
@@ -23,7 +23,7 @@ public static class FightSimulator
     /// <param name="choose">Picks the fight inside the new game (its random source is seeded with <paramref name="seed"/>).</param>
     public static FightResult Run(ulong seed, Func<QuickBattleSettings> choose, string? contentRoot = null)
     {
-        using var host = new Host(new HostOptions { Seed = seed, Draws = false, ContentRoot = contentRoot });
+        using var host = new Host(new HostOptions { Seed = seed, Draws = false, ShareData = true, ContentRoot = contentRoot });
         var settings = PrepareGame(host, choose);
 
         var session = GameManager.I;

@@ -13,16 +13,16 @@ namespace AuraClash.Game.Skills;
 /// </summary>
 public sealed class AudioHandle : CachedComponent
 {
-    public Sound[] sounds = [];
+    public Services.Sound[] sounds = [];
     public bool isMute;
 
     public void InitAudio(SoundData[] soundList)
     {
         isMute = !DataManager.I.isSoundOn;
-        sounds = new Sound[soundList.Length];
+        sounds = new Services.Sound[soundList.Length];
         for (int i = 0; i < soundList.Length; i++)
         {
-            var sound = new Sound(soundList[i]);
+            var sound = new Services.Sound(soundList[i]);
             var holder = new GameObject(GameObject.Name + "_sound_" + i);
             holder.Transform.SetParent(transform, false);
             sound.SetSource(holder.AddComponent<AudioSource>());
@@ -65,7 +65,7 @@ public sealed class AudioHandle : CachedComponent
         foreach (var s in sounds) s.Resume();
     }
 
-    private Sound? Find(SoundIndex index)
+    private Services.Sound? Find(SoundIndex index)
     {
         if (index == SoundIndex.None) return null;
         foreach (var s in sounds)

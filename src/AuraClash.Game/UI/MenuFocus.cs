@@ -4,7 +4,8 @@ using AuraClash.Engine.UI;
 namespace AuraClash.Game.UI;
 
 /// <summary>
-/// Tells the focus navigator what the player sees on top: the top dialog, else the current screen. While the fight
+/// Tells the focus navigator what the player sees on top: the top dialog, else an open pop-up over the screen, else
+/// the current screen. While the fight
 /// itself is on (the blank battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the
 /// fighter's.
 /// </summary>
@@ -21,6 +22,19 @@ public static class MenuFocus
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
+        var popup = TopPopup(ViewManager.I.GameObject);
+        if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus);
         return new FocusLayer(view.GameObject, view.DefaultFocus);
+    }
+
+    /// <summary>The last open pop-up under the screens (pop-ups are placed after the screen they cover).</summary>
+    private static IFocusPopup? TopPopup(GameObject screens)
+    {
+        var popups = new List<IFocusPopup>(); // menus only: the fight screen returned before this
+        screens.GetComponentsInChildren(popups);
+        IFocusPopup? top = null;
+        foreach (var popup in popups)
+            if (popup is Behaviour { IsActiveAndEnabled: true }) top = popup;
+        return top;
     }
 }

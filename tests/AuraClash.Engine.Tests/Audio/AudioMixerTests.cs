@@ -33,6 +33,28 @@ public sealed class AudioMixerTests : IDisposable
         return source;
     }
 
+    [Theory]
+    [InlineData(AudioChannel.Music, 0.5f, 0.8f, false, false, 0.25f)]
+    [InlineData(AudioChannel.Effects, 0.5f, 0.8f, false, false, 0.4f)]
+    [InlineData(AudioChannel.Music, 1f, 1f, true, false, 0f)]
+    [InlineData(AudioChannel.Effects, 1f, 1f, true, false, 0.5f)]
+    [InlineData(AudioChannel.Effects, 1f, 1f, false, true, 0f)]
+    public void A_voice_is_scaled_and_muted_by_its_own_bus_only(AudioChannel channel, float musicVolume, float effectsVolume,
+        bool musicMuted, bool effectsMuted, float expected)
+    {
+        var source = NewSource(5f);
+        source.Channel = channel;
+        source.Volume = 0.5f;
+        source.Play();
+        _host.Step();
+        _host.Audio.Music.Volume = musicVolume;
+        _host.Audio.Effects.Volume = effectsVolume;
+        _host.Audio.Music.Muted = musicMuted;
+        _host.Audio.Effects.Muted = effectsMuted;
+        _host.Step(); // a voice already playing follows the bus from the next frame
+        Assert.Equal(expected, _mixer.Last[0].Volume, 5);
+    }
+
     [Fact]
     public void The_mixer_gets_every_voice_once_a_frame_with_its_final_volume()
     {

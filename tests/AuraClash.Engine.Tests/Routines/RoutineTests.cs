@@ -53,6 +53,38 @@ public sealed class RoutineTests : IDisposable
 
     private Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
 
+    [Theory]
+    [InlineData(true)]  // stopped and started again in the same frame, still in the scheduler's list
+    [InlineData(false)] // ended a frame earlier, already out of the list
+    public void A_routine_started_again_in_its_old_self_runs_once_a_frame_and_allocates_no_new_routine(bool sameFrame)
+    {
+        var r = NewRunner();
+        var first = r.StartRoutine(r.Counting());
+        _host.Step();
+        r.StopRoutine(first);
+        if (!sameFrame) _host.Step();
+        r.Log.Clear();
+
+        var again = r.StartRoutine(r.Counting(), reuse: first);
+        _host.Step(3);
+
+        Assert.Same(first, again);
+        Assert.Equal(new[] { "tick0", "tick1", "tick2", "tick3" }, r.Log);
+        Assert.Equal(1, _host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_running_routine_is_never_reused()
+    {
+        var r = NewRunner();
+        var running = r.StartRoutine(r.Counting());
+
+        var other = r.StartRoutine(r.Outer(), reuse: running);
+
+        Assert.NotSame(running, other);
+        Assert.True(running.IsRunning && other.IsRunning);
+    }
+
     [Fact]
     public void A_frame_wait_resumes_in_the_next_frame_only()
     {

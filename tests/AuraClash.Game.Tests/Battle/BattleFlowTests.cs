@@ -97,7 +97,9 @@ public sealed class BattleFlowTests : IDisposable
 
         Assert.True(resultDue && won, "the player wins the whole run");
         Assert.Equal(5, opponents.Distinct().Count());
-        Assert.Equal(new[] { 30f, 30f, 30f, 30f }, drops);
+        // A height difference of floats: 30 to within rounding.
+        Assert.Equal(4, drops.Count);
+        Assert.All(drops, drop => Assert.Equal(30f, drop, 3));
         Assert.Equal(4, GameManager.I.arcadeLastEnemy.Count);
         // The fallen bodies are gone: only the last opponent is left in the scene.
         Assert.Single(_game.Host.Behaviours.OfType<NpcControl>(), n => !n.IsDestroyed);

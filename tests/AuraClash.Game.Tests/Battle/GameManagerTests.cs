@@ -43,6 +43,31 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(expectedId, session.GetEnemyAILevel());
     }
 
+    [Theory]
+    [InlineData(GameDifficult.EASY, 1)]
+    [InlineData(GameDifficult.MEDIUM, 103)]
+    [InlineData(GameDifficult.HARD, 205)]
+    [InlineData(GameDifficult.HELL, 307)]
+    public void The_chosen_difficulty_reaches_the_session_and_draws_from_its_own_ai_group(GameDifficult chosen, int expectedId)
+    {
+        Tables(12, 12, 12, 12);
+        ConfigDataManager.configBattleMap = new ConfigBattleMap { records = new() { new() } };
+        var session = GameManager.I;
+
+        // A player who chose it earlier starts the game on it...
+        DataManager.I.saveData.gameDifficult = chosen;
+        session.Init(null);
+        Assert.Equal(chosen, session.gameDifficult);
+
+        // ...and a fight set up on it (the quick battle and the simulator) takes an opponent of rank A from its group.
+        DataManager.I.saveData.gameDifficult = GameDifficult.EASY;
+        session.gameDifficult = GameDifficult.EASY;
+        new QuickBattleSettings { player = 0, npc = (int)ERank.A, map = 0, difficulty = chosen }.ApplyToSession();
+
+        Assert.Equal(chosen, session.gameDifficult);
+        Assert.Equal(expectedId, session.GetEnemyAILevel());
+    }
+
     [Fact]
     public void Without_an_argument_the_profile_difficulty_is_used()
     {

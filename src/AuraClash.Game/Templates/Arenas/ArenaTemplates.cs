@@ -8,7 +8,7 @@ namespace AuraClash.Game.Templates.Arenas;
 
 /// <summary>
 /// Builds the arena templates: a root tagged "MAP" with its <see cref="MapInfo"/> (bounds and the two spawn points)
-/// and its layered backdrop.
+/// and its layered backdrop (in a game that draws).
 /// </summary>
 public static class ArenaTemplates
 {
@@ -49,6 +49,8 @@ public static class ArenaTemplates
         info.p1SpawmPoint = SpawnPoint(root, "P1_SPAWN", new Vector3(centre - SpawnHalfDistance, b.Ground + SpawnHeight, 0f));
         info.p2SpawmPoint = SpawnPoint(root, "P2_SPAWN", new Vector3(centre + SpawnHalfDistance, b.Ground + SpawnHeight, 0f));
 
+        // The backdrop is only ever seen: a game that draws nothing (the simulator) plays on the bare arena.
+        if (!root.Host.Options.Draws) return root;
         var backdrop = new BackdropBuilder(root, new Vector2(centre, b.Ground + RestingViewHeight));
         entry.Paint(backdrop, b);
         return root;
