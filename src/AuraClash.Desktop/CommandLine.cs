@@ -21,6 +21,7 @@ public static class CommandLine
         CommandLineFlag.Switch("--fullscreen", "play full screen (F11 or Alt+Enter toggles)", o => o.Fullscreen = true),
         CommandLineFlag.Size("--size", "window size in pixels (default 1280x720)", 160, 16384, (o, w, h) => (o.Width, o.Height) = (w, h)),
         CommandLineFlag.Unsigned("--seed", "N", "seed of the game's random draws, to replay a run", (o, v) => o.Seed = v),
+        CommandLineFlag.Moment("--clock", "start the game's clock at this local time, such as 2026-03-14T09:30:00 (an offset like +02:00 may follow)", (o, v) => o.Clock = v),
         CommandLineFlag.Switch("--headless", "run without a window or sound, as fast as possible with --frames", o => o.Headless = true),
         CommandLineFlag.Integer("--frames", "N", "stop after N frames", 1, int.MaxValue, (o, v) => o.Frames = v),
         CommandLineFlag.Text("--screenshot-dir", "DIR", "save screenshots in DIR (F12 too); by default one at the last frame", (o, v) => o.ScreenshotDir = v),
@@ -61,6 +62,7 @@ public static class CommandLine
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
     public static readonly IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> Rules =
     [
+        (o => o.Clock != null && (o.Simulate != null || o.Gallery), "--clock goes with the game or --quick-battle, not --simulate or --gallery."),
         (o => o.Windowed && o.Fullscreen, "--windowed and --fullscreen cannot be used together."),
         (o => o.Headless && o.Fullscreen, "--headless has no window to show full screen."),
         (o => o.GalleryName is not null && !Galleries.Knows(o.GalleryName), "--gallery knows these names: " + Galleries.NameList + "."),

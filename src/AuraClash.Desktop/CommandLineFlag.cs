@@ -44,6 +44,16 @@ public sealed record CommandLineFlag(string Name, string? ValueName, string Help
             set(o, n);
         });
 
+    /// <summary>An ISO 8601 date and time ("2026-03-14T09:30:00", seconds optional); with an offset it keeps it, else the machine's.</summary>
+    public static CommandLineFlag Moment(string name, string help, Action<CommandLineOptions, DateTimeOffset> set) =>
+        new(name, "DATETIME", help, (o, v) =>
+        {
+            string[] forms = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm:sszzz"];
+            if (!DateTimeOffset.TryParseExact(v, forms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment))
+                throw new FormatException($"{name} expects a date and time such as 2026-03-14T09:30:00 (an offset like +02:00 may follow), not '{v}'.");
+            set(o, moment);
+        });
+
     /// <summary>A size written "WxH", each side between <paramref name="min"/> and <paramref name="max"/> pixels.</summary>
     public static CommandLineFlag Size(string name, string help, int min, int max, Action<CommandLineOptions, int, int> set) =>
         new(name, "WxH", help, (o, v) =>

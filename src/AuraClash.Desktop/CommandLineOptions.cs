@@ -13,6 +13,9 @@ public sealed class CommandLineOptions
     public bool DebugLog { get; set; }
     public int? Frames { get; set; }
     public ulong? Seed { get; set; }
+
+    /// <summary>The moment the game's clock starts at (null: the machine's clock).</summary>
+    public DateTimeOffset? Clock { get; set; }
     public bool Windowed { get; set; }
     public bool Fullscreen { get; set; }
     public int? Width { get; set; }

@@ -80,6 +80,7 @@ public static class DesktopApp
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
         host.Resources.DamagedContent += host.Stop;
+        if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
         var player = script == null ? null : new ScriptPlayer(host, script);
         int code = RunHost(host, platform!, options, dataFolder, window, player, console);

@@ -24,6 +24,8 @@ public sealed class CommandLineTests
         { ["--size", "800X600"], o => $"{o.Width}x{o.Height}", "800x600" },
         { ["--screenshot-dir", "shots"], o => o.ScreenshotDir, "shots" },
         { ["--screenshot-every", "30"], o => o.ScreenshotEvery, 30 },
+        { ["--clock", "2026-03-14T09:30:00+02:00"], o => $"{o.Clock:yyyy-MM-dd HH:mm:ss zzz}", "2026-03-14 09:30:00 +02:00" },
+        { ["--clock=2026-12-31T23:59"], o => $"{o.Clock:yyyy-MM-dd HH:mm:ss}", "2026-12-31 23:59:00" },
         { ["--frames", "5", "--frames", "7"], o => o.Frames, 7 }, // the last one counts
         { ["--help", "--windowed", "--fullscreen"], o => o.ShowHelp, true }, // help wins over conflicts
         { ["--quick-battle", "--mode", "TRAINING"], o => o.Mode, GameMode.TRANING },
@@ -62,6 +64,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--same-rank" }, "--same-rank goes with --simulate")]
     [InlineData(new[] { "--simulate", "5", "--same-rank", "--p2", "3" }, "--same-rank goes with --simulate, without --p2")]
     [InlineData(new[] { "--size", "10x10" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--clock", "14/03/2026" }, "--clock expects a date and time such as 2026-03-14T09:30:00")]
+    [InlineData(new[] { "--clock", "2026-02-30T10:00" }, "--clock expects a date and time")]
+    [InlineData(new[] { "--clock", "2026-03-14T09:30:00", "--simulate", "3" }, "--clock goes with the game")]
     [InlineData(new[] { "--size", "1280x720x3" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty DIR")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]

@@ -37,9 +37,46 @@ public sealed class ScriptRunTests : IDisposable
         var stdout = new StringWriter();
         int code = Program.Run(["--headless", "--seed", "3", "--data-dir", Path.Combine(_data, "game"), "--script", script], stdout, new StringWriter());
 
-        Assert.Equal("script: ok (33 steps)", LastLine(stdout.ToString()));
+        Assert.Equal("script: ok (35 steps)", LastLine(stdout.ToString()));
         Assert.Equal(0, code);
     }
+
+    [Fact]
+    public void The_shipped_daily_scripts_take_the_gift_both_spins_and_a_mission_then_find_the_next_day_moved_on()
+    {
+        string scripts = Path.Combine(RepositoryRoot(), "docs", "scripts");
+        string data = Path.Combine(_data, "daily");
+        string[] Day(string clock, string script) =>
+            ["--headless", "--seed", "3", "--data-dir", data, "--clock", clock, "--script", Path.Combine(scripts, script)];
+
+        var first = new StringWriter();
+        Assert.Equal(0, Program.Run(Day("2026-03-14T09:30:00", "daily-day-one.txt"), first, new StringWriter()));
+        Assert.Equal("script: ok (44 steps)", LastLine(first.ToString()));
+        string log = File.ReadAllText(Path.Combine(data, "log.txt"));
+        Assert.Contains("[CasinoView] FreeSpin lands on", log, StringComparison.Ordinal);
+        Assert.Contains("[CasinoView] QuonSpin lands on", log, StringComparison.Ordinal);
+        var afterDayOne = Prefs(data);
+        Assert.Equal((0, 0), (afterDayOne.GetProperty("daily.giftid").GetInt32(), afterDayOne.GetProperty("daily.hasgift").GetInt32()));
+        Assert.Equal((2, true), WheelMission(afterDayOne));
+
+        var second = new StringWriter();
+        Assert.Equal(0, Program.Run(Day("2026-03-15T09:30:00", "daily-day-two.txt"), second, new StringWriter()));
+        Assert.Equal("script: ok (11 steps)", LastLine(second.ToString()));
+        var afterDayTwo = Prefs(data);
+        Assert.Equal((1, 1), (afterDayTwo.GetProperty("daily.giftid").GetInt32(), afterDayTwo.GetProperty("daily.hasgift").GetInt32()));
+        Assert.Equal((0, false), WheelMission(afterDayTwo));
+    }
+
+    /// <summary>The wheel's mission in the stored profile: its progress and whether it was claimed.</summary>
+    private static (int, bool) WheelMission(System.Text.Json.JsonElement prefs)
+    {
+        var profile = System.Text.Json.JsonDocument.Parse(prefs.GetProperty("SAVE_GAME_DATA").GetString()!).RootElement;
+        if (!profile.GetProperty("dt").TryGetProperty("4", out var mission)) return (0, false);
+        return (mission.GetProperty("n").GetInt32(), mission.GetProperty("ic").GetBoolean());
+    }
+
+    private static System.Text.Json.JsonElement Prefs(string data) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement;
 
     private static string RepositoryRoot()
     {

@@ -34,7 +34,7 @@ public sealed class DialogGallery : Behaviour
         _shown = step;
         while (DialogManager.IsShowingDialog()) DialogManager.Hide();
         UI2DManager.I.ShowUI((UI2DManager.UI2D)(step % 5));
-        switch (step % 6)
+        switch (step % 8)
         {
             case 0:
                 DialogManager.Show(DialogIndex.BuyQuonDialog, new BuyQuonDialogParams { quon = 150, isX2 = true });
@@ -51,6 +51,12 @@ public sealed class DialogGallery : Behaviour
                 break;
             case 4:
                 DialogManager.Show(DialogIndex.RatingDialog);
+                break;
+            case 5:
+                DialogManager.Show(DialogIndex.GiftCodeDialog);
+                break;
+            case 6:
+                DialogManager.Show(DialogIndex.NoelGiftDialog);
                 break;
             default:
                 DialogManager.Show(DialogIndex.ExitGameDialog);

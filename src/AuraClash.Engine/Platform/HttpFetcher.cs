@@ -11,8 +11,8 @@ public static class HttpFetcher
 {
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        // A redirect is an answer of its own: following it could send the request somewhere nobody configured.
+        AllowAutoRedirect = false,
         ConnectTimeout = TimeSpan.FromSeconds(5),
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })

@@ -36,7 +36,8 @@ public interface IPlatformServices
     /// <summary>
     /// Fetches <paramref name="url"/> and waits for the reply, at most <paramref name="timeout"/>
     /// (default <see cref="HttpResult.DefaultTimeout"/>), reading at most <paramref name="maxBodyBytes"/> of body.
-    /// Never throws: every failure comes back as a failed result.
+    /// A redirect is not followed: it comes back as a failed result with its status. Never throws: every failure
+    /// comes back as a failed result.
     /// </summary>
     HttpResult HttpGet(string url, TimeSpan? timeout = null, int maxBodyBytes = HttpResult.DefaultMaxBodyBytes);
 }

@@ -43,10 +43,15 @@ internal sealed class SettingsReader(Log log)
     public string Url(string path, JsonElement value, string fallback)
     {
         string text = Text(path, value, fallback);
-        if (text.Length == 0 || (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)) return text;
-        log.Warn($"{File}: \"{path}\" must be an https:// address or empty; \"{fallback}\" is used.");
+        if (text.Length == 0 || IsSafeAddress(text)) return text;
+        log.Warn($"{File}: \"{path}\" must be an https:// address (http:// only to this machine) or empty; \"{fallback}\" is used.");
         return fallback;
     }
+
+    /// <summary>An https address, or a plain http one that stays on this machine (a service run locally).</summary>
+    public static bool IsSafeAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     public T Choice<T>(string path, JsonElement value, T fallback) where T : struct, Enum
     {

@@ -12,6 +12,7 @@ public static class DateTimeHelper
     public static DateTime GetTimeNow()
     {
         if (Fixed is { } clock) return clock.Now;
+        if (Started is { } started) return started.Now;
 #pragma warning disable RS0030 // This is the one place allowed to read the wall clock.
         return DateTime.Now;
 #pragma warning restore RS0030
@@ -21,7 +22,7 @@ public static class DateTimeHelper
     public static DateTime GetTimeNow(long ticks) => new(ticks);
 
     /// <summary>The current UTC date-time.</summary>
-    public static DateTime GetUtcNow() => Fixed is { } clock ? clock.UtcNow : DateTime.UtcNow;
+    public static DateTime GetUtcNow() => Fixed is { } clock ? clock.UtcNow : Started is { } started ? started.UtcNow : DateTime.UtcNow;
 
     /// <summary>Whole seconds from now until 23:59:59.999 local time today, the fraction dropped.</summary>
     public static int TimeEndOfDay()
@@ -33,13 +34,13 @@ public static class DateTimeHelper
 
     /// <summary>The local offset from UTC at a local date-time.</summary>
     public static TimeSpan GetUtcOffset(DateTime local) =>
-        Fixed is { } clock ? clock.UtcOffset : TimeZoneInfo.Local.GetUtcOffset(local);
+        Fixed is { } clock ? clock.UtcOffset : Started is { } started ? started.UtcOffset : TimeZoneInfo.Local.GetUtcOffset(local);
 
     /// <summary>A moment given with any offset, as a local date-time.</summary>
     public static DateTime ToLocal(DateTimeOffset moment) =>
-        Fixed is { } clock
-            ? DateTime.SpecifyKind(moment.UtcDateTime + clock.UtcOffset, DateTimeKind.Local)
-            : moment.LocalDateTime;
+        Fixed is { } clock ? DateTime.SpecifyKind(moment.UtcDateTime + clock.UtcOffset, DateTimeKind.Local)
+        : Started is { } started ? DateTime.SpecifyKind(moment.UtcDateTime + started.UtcOffset, DateTimeKind.Local)
+        : moment.LocalDateTime;
 
     /// <summary>Stops the clock of the running host at <paramref name="localNow"/>; returns it to be moved by hand.</summary>
     public static FixedClock UseFixedClock(DateTime localNow, TimeSpan utcOffset)
@@ -48,6 +49,19 @@ public static class DateTimeHelper
         Host.Current.Singletons[typeof(FixedClock)] = clock;
         return clock;
     }
+
+    /// <summary>Starts the clock of the running host at <paramref name="moment"/> (its clock reading and offset); it runs on from there.</summary>
+    public static StartedClock StartClockAt(DateTimeOffset moment)
+    {
+        var host = Host.Current;
+        var clock = new StartedClock(moment.DateTime, moment.Offset, host.Clock);
+        host.Singletons[typeof(StartedClock)] = clock;
+        host.Log.Info($"The game's clock starts at {moment:yyyy-MM-dd'T'HH:mm:sszzz} (local time) instead of the machine's.");
+        return clock;
+    }
+
+    private static StartedClock? Started =>
+        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(StartedClock), out var clock) ? (StartedClock)clock : null;
 
     private static FixedClock? Fixed =>
         Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(FixedClock), out var clock) ? (FixedClock)clock : null;

@@ -6,6 +6,7 @@ using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
@@ -73,6 +74,8 @@ public sealed class MenuView : View
 
     public override Button? DefaultFocus => BTN_START;
 
+    private DailyTaskPanel? TaskPanel => OBJ_DAILY_TASK_PANEL?.GetComponent<DailyTaskPanel>();
+
     public override void Setup(ViewParams? viewParams)
     {
         bool notched = ThisPlatform.IsIphoneX;
@@ -82,10 +85,11 @@ public sealed class MenuView : View
         ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
 
         DataManager.I.CheckResetNewDay();
+        LoadGiftRecords();
         CheckCasino();
-        OBJ_DAILY_TASK_NOTE?.SetActive(HasClaimableMission());
         dailyTaskPanelOpen = false;
         OBJ_DAILY_TASK_PANEL?.SetActive(false);
+        OBJ_DAILY_TASK_NOTE?.SetActive(TaskPanel is { } panel ? panel.CheckDailyTask() : HasClaimableMission());
         Refresh();
 
         // Once per menu instance: a new day brings the next gift of the calendar.
@@ -134,10 +138,13 @@ public sealed class MenuView : View
         {
             DialogManager.Hide();
         }
+        else if (ViewManager.HasInstance && ViewManager.I.IsDailyGiftShowing)
+        {
+            ViewManager.I.dailyGiftPopup!.Back();
+        }
         else if (dailyTaskPanelOpen)
         {
-            OBJ_DAILY_TASK_PANEL?.SetActive(false);
-            dailyTaskPanelOpen = false;
+            CloseTaskPanel();
         }
         else if (popupConvert is { ActiveInHierarchy: true })
         {
@@ -173,8 +180,7 @@ public sealed class MenuView : View
         if (dailyTaskPanelOpen)
         {
             AudioManager.I.PlaySound(MenuSoundIndex.BACK);
-            OBJ_DAILY_TASK_PANEL?.SetActive(false);
-            dailyTaskPanelOpen = false;
+            CloseTaskPanel();
             return;
         }
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
@@ -184,7 +190,16 @@ public sealed class MenuView : View
             return;
         }
         OBJ_DAILY_TASK_PANEL.SetActive(true);
+        TaskPanel?.Open();
         dailyTaskPanelOpen = true;
+    }
+
+    private void CloseTaskPanel()
+    {
+        dailyTaskPanelOpen = false;
+        if (TaskPanel is { } panel) panel.Close();
+        else OBJ_DAILY_TASK_PANEL?.SetActive(false);
+        OBJ_DAILY_TASK_NOTE?.SetActive(TaskPanel is { } shown ? shown.LoadDailyTaskData() : HasClaimableMission());
     }
 
     public void OnDailyLoginReward()
@@ -203,7 +218,11 @@ public sealed class MenuView : View
 
     public void OnAdsAchievement() => DialogManager.Show(DialogIndex.AchievementDialog);
 
-    public void OnNoelGift() => DialogManager.Show(DialogIndex.NoelGiftDialog);
+    public void OnNoelGift()
+    {
+        AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
+        DialogManager.Show(DialogIndex.NoelGiftDialog);
+    }
 
     public void OnGiftCode()
     {
@@ -228,6 +247,15 @@ public sealed class MenuView : View
             data.SaveGameData();
             Refresh();
         });
+    }
+
+    /// <summary>The used gift codes and the seasonal-gift day, read afresh; a first claim day is stored at once.</summary>
+    private static void LoadGiftRecords()
+    {
+        Meta.GiftCodeManager.I.RegisterSaveData();
+        Meta.NoelGiftManager.I.RegisterSaveData();
+        SaveGameManager.I.Load(true, true);
+        Meta.NoelGiftManager.I.Init();
     }
 
     // ---- Markers ----
@@ -293,11 +321,7 @@ public sealed class MenuView : View
         if (LBL_CASINO_TIME != null) LBL_CASINO_TIME.Value = FreeSpinCaption;
     }
 
-    private static int SecondsToFreeSpin()
-    {
-        double elapsed = (DateTimeHelper.GetTimeNow() - DataManager.I.saveData.lastFreeCasino).TotalSeconds;
-        return (int)Math.Ceiling(GameConfig.CASINO_TIME_COOLDOWN - elapsed);
-    }
+    private static int SecondsToFreeSpin() => FreeSpinClock.SecondsLeft();
 
     /// <summary>Whole seconds as hours (not wrapped at 24), minutes and seconds; a negative time reads as zero.</summary>
     public static string TimeToString(int seconds)

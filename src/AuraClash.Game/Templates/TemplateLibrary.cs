@@ -20,6 +20,7 @@ public sealed class TemplateLibrary
         EffectTemplates.RegisterAll(this);
         UITemplates.RegisterAll(this);
         MenuScreenTemplates.RegisterAll(this);
+        DailyTemplates.RegisterAll(this);
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
         ShopTemplates.RegisterAll(this);

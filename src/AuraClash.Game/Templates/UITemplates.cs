@@ -15,6 +15,7 @@ public static class UITemplates
         library.Register("AchievementDialog", DialogTemplates.AchievementDialog);
         library.Register("RatingDialog", DialogTemplates.RatingDialog);
         library.Register("BuyQuonDialog", DialogTemplates.BuyQuonDialog);
+        GiftDialogTemplates.RegisterAll(library);
     }
 
     /// <summary>Registers in the pool every named template the library can build (a name the pool already knows keeps its template).</summary>

@@ -34,6 +34,7 @@ public sealed class BuyQuonDialog : BaseDialog
     private bool _doubled;
     private bool _granted = true;
     private Action<bool>? _onVideo;
+    private Action? _onGranted;
 
     /// <summary>What a claim grants now in Quon mode.</summary>
     public int pendingQuon => _quon;
@@ -53,6 +54,7 @@ public sealed class BuyQuonDialog : BaseDialog
         _doubled = false;
         _granted = false;
         _items.Clear();
+        _onGranted = null;
         switch (dialogParams)
         {
             case BuyQuonDialogParams coins:
@@ -74,6 +76,7 @@ public sealed class BuyQuonDialog : BaseDialog
         OBJ_COIN?.SetActive(true);
         OBJ_FRAGMENT?.SetActive(false);
         _quon = p.quon;
+        _onGranted = p.onGranted;
         ShowQuon();
         ShowOffer(p.isX2);
         foreach (var glow in fragmentGlows) glow.SetActive(false);
@@ -89,6 +92,7 @@ public sealed class BuyQuonDialog : BaseDialog
         _coinMode = false;
         OBJ_COIN?.SetActive(false);
         OBJ_FRAGMENT?.SetActive(true);
+        _onGranted = p.onGranted;
         ShowOffer(p.isX2);
         BTN_EXIT?.GameObject.SetActive(true);
         foreach (var item in p.items) _items.Add(new BlueprintItem(item.id, item.value));
@@ -181,6 +185,9 @@ public sealed class BuyQuonDialog : BaseDialog
             foreach (var item in _items) data.AddFragment(item.id, item.value);
             data.SaveGameData();
         }
+        var granted = _onGranted;
+        _onGranted = null;
+        granted?.Invoke();
     }
 
     public override void WalkOut()

@@ -5,4 +5,7 @@ public sealed class BuyQuonDialogParams : DialogParams
 {
     public int quon;
     public bool isX2;
+
+    /// <summary>Runs once the reward has really been paid (not when the notice is closed without it).</summary>
+    public Action? onGranted;
 }

@@ -121,12 +121,18 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         popup?.Show(onClose);
     }
 
+    /// <summary>The daily gift calendar once it has been opened (one is built and shown again each time).</summary>
+    public IDailyGiftPopup? dailyGiftPopup { get; private set; }
+
     /// <summary>Opens the daily gift calendar over the current screen.</summary>
     public void ShowPopupDailyGift(Action claimCallback, Action onClose)
     {
-        var popup = BuildPopup<IDailyGiftPopup>(popupDailyGift);
-        popup?.Show(claimCallback, onClose);
+        dailyGiftPopup ??= BuildPopup<IDailyGiftPopup>(popupDailyGift);
+        dailyGiftPopup?.Show(claimCallback, onClose);
     }
+
+    /// <summary>True while the gift calendar is up over the screen.</summary>
+    public bool IsDailyGiftShowing => dailyGiftPopup is { IsShowing: true };
 
     /// <summary>Builds a pop-up template over the current screen (above every screen, even one still coming in).</summary>
     public T? BuildPopup<T>(string template) where T : class

@@ -5,4 +5,7 @@ public sealed class X2BlueprintParams : DialogParams
 {
     public List<BlueprintItem> items = new();
     public bool isX2 = true;
+
+    /// <summary>Runs once the fragments have really been paid (not when the notice is closed without them).</summary>
+    public Action? onGranted;
 }

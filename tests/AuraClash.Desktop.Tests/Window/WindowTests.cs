@@ -31,7 +31,8 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 100, $"the screenshot is nearly flat ({image.DistinctColours()} colours)");
-        var sky = image[width / 2, 2];
+        // Left of the top middle, where the day's gift calendar over the menu has its title band.
+        var sky = image[width / 8, 2];
         Assert.True(sky.B > sky.R, $"the top of the picture should be sky blue, not {sky}");
     }
 

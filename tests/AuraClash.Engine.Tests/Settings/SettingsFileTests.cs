@@ -57,6 +57,19 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(SettingsFile.Serialize(new GameSettings()), SettingsFile.Serialize(settings));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/", true)]
+    [InlineData("http://localhost:5080/", true)]
+    [InlineData("http://[::1]:5080/", true)]
+    [InlineData("http://127.0.0.1.plain.example/", false)]
+    [InlineData("http://10.0.0.2/", false)]
+    public void A_plain_http_service_address_is_kept_only_when_it_stays_on_this_machine(string url, bool kept)
+    {
+        var settings = SettingsFile.Parse($$"""{ "services": { "giftCodeUrl": "{{url}}" } }""", _log);
+
+        Assert.Equal(kept ? url : "", settings.Services.GiftCodeUrl);
+    }
+
     [Fact]
     public void Good_values_are_read_and_members_left_out_keep_their_defaults()
     {

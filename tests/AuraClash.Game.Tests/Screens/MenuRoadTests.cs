@@ -73,12 +73,35 @@ public sealed class MenuRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_free_spin_marked_on_the_menu_is_taken_on_the_wheel_and_the_menu_then_counts_down_to_the_next()
+    {
+        var menu = Arrive<MenuView>();
+        while (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        if (ViewManager.I.IsDailyGiftShowing) ViewManager.I.dailyGiftPopup!.Back();
+        Assert.Equal(MenuView.FreeSpinCaption, menu.LBL_CASINO_TIME!.Value);
+        menu.OnCasino();
+        var casino = Arrive<CasinoView>();
+        Assert.Same(casino.FreeButton, casino.DefaultFocus);
+        int quon = Game.Persistence.DataManager.I.quon;
+
+        casino.FreeSpin();
+        Assert.True(_f.StepUntil(() => DialogManager.IsShowingDialog(), 600), "the prize notice follows the spin");
+        casino.OnBackKey();
+        casino.OnBack();
+
+        menu = Arrive<MenuView>();
+        Assert.True(Game.Persistence.DataManager.I.quon >= quon, "the free spin cost nothing");
+        Assert.Matches(@"^00:1[45]:\d\d$", menu.LBL_CASINO_TIME!.Value);
+        Assert.False(menu.OBJ_CASINO_NOTE!.ActiveSelf);
+    }
+
+    [Fact]
     public void Coming_back_from_a_battle_to_a_screen_the_game_lacks_opens_the_main_menu()
     {
-        Game.Battle.GameManager.I.ClearToMenu(ViewIndex.CasinoView);
+        Game.Battle.GameManager.I.ClearToMenu(ViewIndex.UnlockFighterView);
         GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
         Assert.True(_f.StepUntil(() => _log.Count(l => l.Contains("[ViewManager] Showing MenuView", StringComparison.Ordinal)) == 2, 900));
-        Assert.Contains(_log, l => l.Contains("Not found CasinoView", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("Not found UnlockFighterView", StringComparison.Ordinal));
         Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 120));
         Arrive<MenuView>();
     }

@@ -76,8 +76,8 @@ public sealed class DialogManagerTests : IDisposable
     [Fact]
     public void An_unknown_dialog_is_logged_and_nothing_is_shown()
     {
-        DialogManager.Show(DialogIndex.GiftCodeDialog);
-        Assert.Contains("View prefab not found GiftCodeDialog", _log);
+        DialogManager.Show((DialogIndex)77); // no dialog of that number exists
+        Assert.Contains("View prefab not found 77", _log);
         Assert.Null(DialogManager.CurrentDialog());
     }
 
@@ -233,6 +233,7 @@ public sealed class DialogManagerTests : IDisposable
     [InlineData(DialogIndex.AchievementDialog, "BTN_BACK")]
     [InlineData(DialogIndex.MessageWithOptionDialog, "BTN_OPTION")]
     [InlineData(DialogIndex.BuyQuonDialog, "BTN_CLAIM")]
+    [InlineData(DialogIndex.NoelGiftDialog, "OKButton")]       // the gift is still counting down
     public void A_dialog_opens_with_the_keyboard_focus_on_its_main_action_and_Enter_presses_it(DialogIndex index, string main)
     {
         MenuFocus.Install(_host);

@@ -145,7 +145,7 @@ public sealed class ViewManagerTests : IDisposable
 
     [Theory]
     [InlineData(ViewIndex.UnlockFighterView)] // keeps its number, never registered
-    [InlineData(ViewIndex.CasinoView)] // registered, but no template in this scene
+    [InlineData(ViewIndex.HelpView)] // registered, but no template in this scene
     [InlineData(ViewIndex.None)]
     public void An_unknown_view_is_logged_and_the_screen_on_show_stays(ViewIndex index)
     {
@@ -167,9 +167,9 @@ public sealed class ViewManagerTests : IDisposable
     [Fact]
     public void An_unknown_first_view_is_logged_and_nothing_is_shown()
     {
-        var manager = StartManager(ViewIndex.CasinoView);
+        var manager = StartManager(ViewIndex.HelpView);
         _host.Step(4);
-        Assert.Contains("[ViewManager] Not found " + ViewIndex.CasinoView, _log);
+        Assert.Contains("[ViewManager] Not found " + ViewIndex.HelpView, _log);
         Assert.Null(manager.currentView);
         Assert.Null(manager.nextView);
     }
@@ -206,7 +206,5 @@ public sealed class ViewManagerTests : IDisposable
 
         var popup = manager.GetComponentInChildren<AuraClash.Game.Meta.PopupBlueprint>()!;
         Assert.True(popup.GameObject.Transform.GetSiblingIndex() > manager.currentView!.transform.GetSiblingIndex());
-        manager.ShowPopupDailyGift(() => { }, () => { });
-        Assert.Contains("[ViewManager] Not found PopupDailyGift", _log);
     }
 }
