@@ -87,8 +87,35 @@ public sealed class VideoRewardCallerTests : IDisposable
                 var dialog = (BoosterDialog)DialogManager.CurrentDialog()!;
                 return (() => dialog.AdsBoost(BoosterDialog.Power), () => DataManager.I.saveData.boostPower);
             }
+            case "casino spin":
+            {
+                var casino = DailyTemplates.CasinoView().GetComponent<CasinoView>()!;
+                casino.Setup(null);
+                return (casino.AdsSpin, () => Watched);
+            }
+            case "mission double":
+            {
+                var panel = Missions();
+                return (panel.DoubleReward, () => DataManager.I.saveData.doubleDailyTaskReward ? 1 : 0);
+            }
+            case "mission refresh":
+            {
+                var panel = Missions();
+                var missions = ConfigDataManager.configDailyMission!.records;
+                for (int row = 0; row < 4; row++) DataManager.I.UpdateDailyMission(missions[row].id, missions[row].target);
+                for (int row = 0; row <= 4; row++) panel.OnClaim(row);
+                return (panel.RefreshTask, () => DataManager.I.saveData.refreshDailyTaskReward ? 1 : 0);
+            }
             default: throw new ArgumentOutOfRangeException(nameof(name), name, null);
         }
+    }
+
+    private static DailyTaskPanel Missions()
+    {
+        DataManager.I.CheckResetNewDay();
+        var panel = DailyTemplates.DailyTaskPanel().GetComponent<DailyTaskPanel>()!;
+        panel.CheckDailyTask();
+        return panel;
     }
 
     private static RewardView Result(bool won)
@@ -111,6 +138,9 @@ public sealed class VideoRewardCallerTests : IDisposable
     [InlineData("second card", 1)]
     [InlineData("video conversion", 1)]
     [InlineData("booster", 1)]
+    [InlineData("casino spin", 1)]
+    [InlineData("mission double", 1)]
+    [InlineData("mission refresh", 1)]
     public void A_watched_video_pays_once_and_one_closed_early_pays_nothing(string caller, int pays)
     {
         foreach (bool toTheEnd in new[] { false, true })
