@@ -78,6 +78,17 @@ public sealed class ScriptRunTests : IDisposable
     private static System.Text.Json.JsonElement Prefs(string data) =>
         System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement;
 
+    [Fact]
+    public void The_shipped_house_ads_script_earns_every_video_reward_it_asks_for()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "house-ads.txt");
+        var stdout = new StringWriter();
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", Path.Combine(_data, "game"), "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (94 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
