@@ -38,6 +38,7 @@ public static class CommandLine
         CommandLineFlag.Integer("--simulate", "N", "play N fights headless, autopilot against the AI, and print the results by matchup and difficulty", 1, 100000, (o, v) => o.Simulate = v),
         CommandLineFlag.Integer("--jobs", "N", "fights --simulate plays at once (default: one per processor core); the table is the same for any N", 1, 1024, (o, v) => o.Jobs = v),
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
+        CommandLineFlag.Text("--replay", "FILE", "play a recorded fight (from replays/ of the data folder) and check it ends as recorded", (o, v) => o.Replay = v),
         CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
@@ -73,6 +74,8 @@ public static class CommandLine
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
         (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
+        (o => o.Replay != null && (o.QuickBattle || o.Gallery || o.Simulate != null || o.Script != null),
+            "--replay plays a recorded fight by itself, without --quick-battle, --gallery, --simulate or --script."),
         (o => !o.QuickBattle && o.Simulate == null && (o.Player != null || o.Npc != null || o.Map != null || o.Mode != null || o.Autopilot),
             "--p1, --p2, --mode, --map and --autopilot go with --quick-battle (or --simulate)."),
     ];

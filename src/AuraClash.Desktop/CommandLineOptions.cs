@@ -47,6 +47,8 @@ public sealed class CommandLineOptions
     /// <summary>Simulated opponents come from the player's own rank.</summary>
     public bool SameRank { get; set; }
 
+    /// <summary>A recorded fight to play back (null: play the game).</summary>
+    public string? Replay { get; set; }
     /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
     public string? ExportAudio { get; set; }
 

@@ -6,6 +6,7 @@ using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
 using AuraClash.Game.Templates.Arenas;
 
@@ -52,6 +53,16 @@ public static class DesktopApp
 
         ulong seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
         if (options.Simulate != null) return SimulateRun.Run(options, seed, Terminal.Out, console);
+        FightReplay? replay = null;
+        if (options.Replay != null)
+        {
+            replay = ReplayFile.Load(options.Replay, out string? refused);
+            if (replay == null)
+            {
+                stdout.WriteLine($"replay: refused: {refused}");
+                return Program.ExitFailed;
+            }
+        }
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.HeldElsewhere)
         {
@@ -65,8 +76,10 @@ public static class DesktopApp
         using var host = new Host(new HostOptions
         {
             Seed = seed,
-            DataFolder = dataFolder,
+            // A replay plays with a profile of its own in memory: the player's saves stay as they are.
+            DataFolder = replay == null ? dataFolder : null,
             RethrowExceptions = false,
+            Draws = !options.Headless, // nobody sees a headless run's pictures
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
         });
         host.Log.Written += (level, message) => console.WriteLine(level switch
@@ -82,6 +95,7 @@ public static class DesktopApp
         host.Resources.DamagedContent += host.Stop;
         if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
+        if (replay != null) return ReplayCommand.Run(host, platform!, replay, options, dataFolder, window, console, stdout);
         var player = script == null ? null : new ScriptPlayer(host, script);
         int code = RunHost(host, platform!, options, dataFolder, window, player, console);
         if (player == null) return code;
@@ -111,44 +125,60 @@ public static class DesktopApp
 
     private static int RunHost(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
     {
+        bool recording = !options.Gallery;
+        if (recording) FightRecording.Install(host, dataFolder);
         try
         {
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
-            var chosen = host.Settings.Window;
-            int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
             if (options.Headless)
             {
-                platform.SetScreenSize(width, height);
+                var chosen = host.Settings.Window;
+                platform.SetScreenSize(options.Width ?? chosen.Width, options.Height ?? chosen.Height);
                 // A play script's clicks reach the interface as a player's would, window or not.
                 if (player != null) Engine.UI.UISystem.Of(host).FollowsDeviceInput = true;
                 int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
                 return Stopped(host, console) ?? exit;
             }
-            var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
-            bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
-            var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
-            if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
-
-            RaylibWindow opened;
-            try
-            {
-                var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
-                opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
-            }
-            catch (InvalidOperationException e)
-            {
-                host.Log.Error(e.Message);
-                return Program.ExitFailed;
-            }
-            using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform, opened, settings).Run());
+            return RunWindow(host, platform, options, dataFolder, window, player, console);
         }
         catch (Exception e)
         {
             host.Log.Error($"The game stopped: {e}");
+            // An error the frame could not survive still leaves the fight so far behind.
+            if (recording) FightRecording.I.Crash(e);
             return Program.ExitFailed;
         }
+        finally
+        {
+            // A fight still running when the game closes (or --frames is reached) is kept too.
+            if (recording) FightRecording.I.FinishActive();
+        }
+    }
+
+    /// <summary>The game in a window (the one given, or a new one) until it closes, quits or --frames is reached.</summary>
+    public static int RunWindow(Host host, DesktopPlatform platform, CommandLineOptions options, string dataFolder, RaylibWindow? window, ScriptPlayer? player, TextWriter console)
+    {
+        var chosen = host.Settings.Window;
+        int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
+        var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
+        bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
+        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+        if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
+
+        RaylibWindow opened;
+        try
+        {
+            var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
+            opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
+        }
+        catch (InvalidOperationException e)
+        {
+            host.Log.Error(e.Message);
+            return Program.ExitFailed;
+        }
+        using (opened) return StoppedInWindow(options, host, console, opened, new WindowedRun(host, platform, opened, settings).Run());
     }
 
     /// <summary>The failure exit, with the reason on the console, when the game stopped itself; otherwise null.</summary>

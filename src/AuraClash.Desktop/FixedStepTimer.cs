@@ -22,13 +22,28 @@ public sealed class FixedStepTimer
 
     public int MaxStepsPerFrame { get; }
 
+    /// <summary>Whether the last <see cref="Advance"/> hit the cap and dropped game time.</summary>
+    public bool LastCapped { get; private set; }
+
+    /// <summary>
+    /// One step, whatever time went by: after a pause the game chose (a scene loading), which is not game time to
+    /// catch up on.
+    /// </summary>
+    public int Resume()
+    {
+        _pending = 0;
+        LastCapped = false;
+        return 1;
+    }
+
     /// <summary>The number of steps to run for <paramref name="elapsedSeconds"/> of real time.</summary>
     public int Advance(double elapsedSeconds)
     {
         if (elapsedSeconds > 0 && double.IsFinite(elapsedSeconds)) _pending += elapsedSeconds;
         // A hair of slack so sixty 1/60 s frames make sixty steps despite rounding.
         int steps = (int)Math.Floor(_pending / _step + 1e-6);
-        if (steps > MaxStepsPerFrame)
+        LastCapped = steps > MaxStepsPerFrame;
+        if (LastCapped)
         {
             _pending = 0;
             return MaxStepsPerFrame;

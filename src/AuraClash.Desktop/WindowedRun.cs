@@ -7,6 +7,7 @@ using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Scripting;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Desktop;
 
@@ -22,18 +23,30 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
     public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
 
+    private readonly FrameStatistics _statistics = new();
     private string? _scriptShot;
+    private bool _windowChanged;
+    private bool _bootNoted;
+    private int _settling;
+
+    /// <summary>Drawn frames after a scene loads that pay for it (its first uploads and first-time code) and are not caught up on.</summary>
+    private const int SettlingFrames = 4;
 
     public int Run()
     {
         var timer = new FixedStepTimer(host.Options.FixedDeltaTime);
+        host.Scenes.SceneLoaded += _ => _settling = SettlingFrames;
         var clock = Stopwatch.StartNew();
         using var renderer = new RaylibRenderer(host.Log);
+        host.Log.Debug($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
         // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
         var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
         if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
+        RaylibWindow.ReportMonitor(host.Display);
+        // Changed on the settings screen: applied between frames, outside the game's step.
+        host.SettingsChanged += _ => _windowChanged = true;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -49,7 +62,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
     private int Loop(FixedStepTimer timer, Stopwatch clock, RaylibRenderer renderer, RaylibInput input)
     {
-        double last = 0;
+        double last = 0, lastDrawn = 0;
         double frameDue = 0;
         int owed = 0;
         input.Collect();
@@ -57,12 +70,20 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         while (!window.CloseRequested && !host.QuitRequested && !LimitReached)
         {
             bool snapshotKey = window.HandleHotkeys(input);
+            if (_windowChanged)
+            {
+                _windowChanged = false;
+                window.Apply(host.Settings.Window);
+                RaylibWindow.ReportMonitor(host.Display);
+            }
             platform.SetScreenSize(window.Width, window.Height);
             host.SetFocus(window.IsFocused);
             RenderSystem.Of(host).Viewport = new Viewport(window.Width, window.Height);
 
             double now = clock.Elapsed.TotalSeconds;
-            int steps = timer.Advance(now - last) + owed;
+            // The time a scene took to load and settle is not caught up on: the game goes on from where it was.
+            int steps = (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
+            if (_settling > 0) _settling--;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
             // Catch-up steps stop at a frame to save; the rest run with the next drawn frame.
@@ -70,7 +91,15 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             owed = Math.Min(steps - allowed, timer.MaxStepsPerFrame);
 
             // A script's screenshot shows the frame that asked for it: the rest of the steps wait for the next drawn frame.
-            for (int i = 0; i < allowed && !host.QuitRequested && _scriptShot == null; i++) host.Step();
+            // Only the last step builds the draw list: the ones before it are never shown.
+            long logicStart = Stopwatch.GetTimestamp();
+            int ran = 0;
+            for (int i = 0; i < allowed && !host.QuitRequested && _scriptShot == null; i++, ran++)
+                host.StepFrame(host.Options.FixedDeltaTime, draw: i == allowed - 1);
+            // Stopped early (a script's screenshot, a quit): the frame reached is the one to show.
+            if (ran > 0 && ran < allowed) host.BuildFrame();
+            double buildMs = ran > 0 ? host.LastBuildTime.TotalMilliseconds : 0;
+            double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds - buildMs;
             long frame = host.Clock.FrameCount;
 
             // The logic took a while: look at the devices once more before the drawing, the longest stretch unpolled.
@@ -85,11 +114,17 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
                 _scriptShot = null;
             }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
+            long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
+            _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped, frame);
+            lastDrawn = now;
+            NoteBoot(now);
             input.Collect();
             frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
+        if (_statistics.Summary() is string summary) host.Log.Debug(summary);
         if (settings.Schedule?.WantsFinal(host.Clock.FrameCount) == true)
         {
             window.BeginFrame();
@@ -119,6 +154,17 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             input.Collect();
         }
         return frameDue;
+    }
+
+    /// <summary>Logs once how long the game took from the process's start to the main menu taking input.</summary>
+    private void NoteBoot(double now)
+    {
+        if (_bootNoted || !ViewManager.HasInstance) return;
+        var views = ViewManager.I;
+        if (views.currentViewIndex != ViewIndex.MenuView || views.currentView == null || views.IsSwitching) return;
+        _bootNoted = true;
+        double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+        host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
     }
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;

@@ -61,6 +61,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--quick-battle", "--mode", "VERSUS" }, "--mode expects one of ARCADE, SURVIVAL, TRANING")]
     [InlineData(new[] { "--autopilot" }, "go with --quick-battle")]
     [InlineData(new[] { "--simulate", "5", "--quick-battle" }, "--simulate runs by itself")]
+    [InlineData(new[] { "--replay", "fight.json", "--quick-battle" }, "--replay plays a recorded fight by itself")]
     [InlineData(new[] { "--same-rank" }, "--same-rank goes with --simulate")]
     [InlineData(new[] { "--simulate", "5", "--same-rank", "--p2", "3" }, "--same-rank goes with --simulate, without --p2")]
     [InlineData(new[] { "--size", "10x10" }, "--size expects WIDTHxHEIGHT")]

@@ -32,4 +32,18 @@ public sealed class FixedStepTimerTests
 
         Assert.Equal(60, total);
     }
+
+    [Fact]
+    public void A_stall_is_reported_as_capped_and_a_resume_after_a_load_drops_the_time_without_catching_up()
+    {
+        var timer = new FixedStepTimer(Step);
+        timer.Advance(0);
+
+        Assert.Equal((5, true), (timer.Advance(1.0), timer.LastCapped));
+        Assert.Equal((1, false), (timer.Advance(Step), timer.LastCapped));
+
+        timer.Advance(Step / 2); // half a step owed when the load begins
+        Assert.Equal((1, false), (timer.Resume(), timer.LastCapped));
+        Assert.Equal(1, timer.Advance(Step)); // the half step owed before the load is gone with it
+    }
 }

@@ -89,6 +89,24 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith($"wrote {files.Count} clips to {_data}", stdout.ToString());
     }
 
+    [Fact]
+    public void A_quick_battle_leaves_a_replay_that_plays_back_ok_and_a_simulation_leaves_none()
+    {
+        int code = Program.Run(["--headless", "--quick-battle", "--autopilot", "--frames", "900", "--seed", "4", "--data-dir", _data], new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        string replays = Path.Combine(_data, "replays");
+        string file = Assert.Single(Directory.GetFiles(replays));
+
+        var stdout = new StringWriter();
+        code = Program.Run(["--headless", "--replay", file], stdout, new StringWriter());
+        Assert.Equal("replay: ok", stdout.ToString().TrimEnd().Split('\n')[^1]);
+        Assert.Equal(0, code);
+
+        Directory.Delete(replays, recursive: true);
+        Program.Run(["--simulate", "2", "--seed", "5", "--data-dir", _data], new StringWriter(), new StringWriter());
+        Assert.False(Directory.Exists(replays));
+    }
+
     /// <summary>Runs the built executable itself, so the process's real exit code is seen.</summary>
     private static (int Code, string Stdout, string Stderr) RunExecutable(params string[] args) => RunExecutable(args, withoutDisplay: false);
 

@@ -35,9 +35,23 @@ public sealed class ScriptRunTests : IDisposable
     {
         string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "arcade-road.txt");
         var stdout = new StringWriter();
-        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", Path.Combine(_data, "game"), "--script", script], stdout, new StringWriter());
+        // A returning player's folder: the very first start plays the tutorial instead of the menu.
+        var folder = Directory.CreateDirectory(Path.Combine(_data, "game")).FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
 
         Assert.Equal("script: ok (35 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void The_shipped_tutorial_script_plays_the_guided_fight_on_an_empty_folder_through_to_the_main_menu()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "tutorial.txt");
+        var stdout = new StringWriter();
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", Path.Combine(_data, "first"), "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (48 steps)", LastLine(stdout.ToString()));
         Assert.Equal(0, code);
     }
 
@@ -45,7 +59,9 @@ public sealed class ScriptRunTests : IDisposable
     public void The_shipped_daily_scripts_take_the_gift_both_spins_and_a_mission_then_find_the_next_day_moved_on()
     {
         string scripts = Path.Combine(RepositoryRoot(), "docs", "scripts");
-        string data = Path.Combine(_data, "daily");
+        string data = Directory.CreateDirectory(Path.Combine(_data, "daily")).FullName;
+        // A returning player's folder: the very first start plays the tutorial instead of the menu.
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"vardo.first\": 1 }");
         string[] Day(string clock, string script) =>
             ["--headless", "--seed", "3", "--data-dir", data, "--clock", clock, "--script", Path.Combine(scripts, script)];
 

@@ -95,7 +95,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _batch.BeginFrame();
         _viewport = new Viewport(width, height);
         var picture = _viewport.PixelRect;
-        AddBackground(picture, list.ClearColor);
+        ClearPicture(picture, list.ClearColor);
         Rlgl.DisableBackfaceCulling(); // shapes arrive in either winding
         if (list.Order.Length != list.CommandCount) list.Sort();
 
@@ -165,17 +165,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _flushTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    private void AddBackground(Engine.Rendering.Rect picture, EngineColor color)
+    /// <summary>
+    /// The picture's background by clearing inside it (the bars around stay black): the driver fills a clear far
+    /// faster than a drawn quad, which a software rasteriser blends pixel by pixel under the whole picture.
+    /// </summary>
+    private void ClearPicture(Engine.Rendering.Rect picture, EngineColor color)
     {
-        float left = (int)picture.X, top = (int)picture.Y, right = left + (int)picture.Width, bottom = top + (int)picture.Height;
-        uint rgba = Pack(color);
-        var v = _batch.Add(Rlgl.GetTextureIdDefault(), 6);
-        v[0].Set(left, top, 0f, 0f, rgba);
-        v[1].Set(left, bottom, 0f, 1f, rgba);
-        v[2].Set(right, bottom, 1f, 1f, rgba);
-        v[3].Set(left, top, 0f, 0f, rgba);
-        v[4].Set(right, bottom, 1f, 1f, rgba);
-        v[5].Set(right, top, 1f, 0f, rgba);
+        Scissor(picture);
+        // Over black, as a see-through background colour would have been blended.
+        Raylib.ClearBackground(new RaylibColor(ToByte(color.R * color.A), ToByte(color.G * color.A), ToByte(color.B * color.A), (byte)255));
     }
 
     private void Scissor(Engine.Rendering.Rect pixels)
@@ -226,8 +224,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         float size = command.FontSize * mapping.Scale;
         if (size < 1f || command.Text == null) return;
+        float outline = command.OutlineWidth * mapping.Scale;
+        if (outline >= MinOutlinePixels && command.OutlineColor.A > 0f)
+        {
+            var ring = Pack(greyColours ? Grey(command.OutlineColor) : command.OutlineColor);
+            // A thin ring needs only the four diagonal copies; a wider one all eight around, or its sides show gaps.
+            var offsets = outline <= ThinOutlinePixels ? DiagonalOffsets : RoundOffsets;
+            var origin = mapping.ToScreen(command.TextPosition);
+            foreach (var o in offsets) Font.Draw(_batch, command.Text, origin + o * outline, size, -command.Rotation, ring);
+        }
         Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
+
+    /// <summary>Outlines thinner than this many window pixels are not seen and not drawn.</summary>
+    private const float MinOutlinePixels = 0.35f;
+
+    /// <summary>Up to this many window pixels the four diagonal copies close the ring.</summary>
+    private const float ThinOutlinePixels = 1.5f;
+
+    private static readonly Vector2[] DiagonalOffsets = { new(-0.75f, -0.75f), new(0.75f, -0.75f), new(-0.75f, 0.75f), new(0.75f, 0.75f) };
+
+    private static readonly Vector2[] RoundOffsets =
+    {
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
 
     private static EngineColor Grey(EngineColor c)
     {

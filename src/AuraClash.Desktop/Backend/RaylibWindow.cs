@@ -1,4 +1,5 @@
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
 using Raylib_cs;
 
 namespace AuraClash.Desktop.Backend;
@@ -31,7 +32,30 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(int width, int height, WindowMode mode, string? captureFolder = null, bool vsync = true, int frameCap = 60)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (vsync ? ConfigFlags.VSyncHint : 0));
+        // Multisampled edges cost a software rasteriser about as much again as the picture: it draws without them.
+        Multisampled = !GraphicsDriver.ExpectSoftware();
+        Init(width, height, captureFolder, ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
+        Renderer = Raylib.IsWindowReady() ? GraphicsDriver.Renderer() : null;
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // The main loop paces the frames itself (to the cap) and polls the devices while it waits.
+        Raylib.SetTargetFPS(0);
+        var window = new RaylibWindow { _captureFolder = captureFolder, FrameCap = Math.Max(0, frameCap) };
+        if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Whether the last window opened asked for multisampled edges (not on a software rasteriser).</summary>
+    public static bool Multisampled { get; private set; }
+
+    /// <summary>The OpenGL driver's name for itself, as the last window opened saw it (null when unknown).</summary>
+    public static string? Renderer { get; private set; }
+
+    private static void Init(int width, int height, string? captureFolder, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
         string working = Environment.CurrentDirectory;
         if (captureFolder != null)
         {
@@ -46,15 +70,6 @@ public sealed class RaylibWindow : IDisposable
         {
             Environment.CurrentDirectory = working;
         }
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened: is a display available? (--headless runs without one)");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        // The main loop paces the frames itself (to the cap) and polls the devices while it waits.
-        Raylib.SetTargetFPS(0);
-        var window = new RaylibWindow { _captureFolder = captureFolder, FrameCap = Math.Max(0, frameCap) };
-        if (mode == WindowMode.Fullscreen) window.ToggleFullscreen();
-        return window;
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -67,6 +82,27 @@ public sealed class RaylibWindow : IDisposable
     public bool IsFocused => Raylib.IsWindowFocused();
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Puts the player's window settings in force while the game runs: full screen (both full-screen modes cover the
+    /// monitor without a border) or a window of the chosen size, vertical sync and the frame cap.
+    /// </summary>
+    public void Apply(WindowSettings settings)
+    {
+        bool full = settings.Mode != ScreenMode.Windowed;
+        if (full != IsFullscreen) ToggleFullscreen();
+        if (!full && (Width != settings.Width || Height != settings.Height)) Raylib.SetWindowSize(settings.Width, settings.Height);
+        if (settings.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        FrameCap = Math.Max(0, settings.FrameCap);
+    }
+
+    /// <summary>Tells the game the size of the monitor the window is on (the sizes it may offer).</summary>
+    public static void ReportMonitor(DisplayInfo display)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        display.ReportMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
 
     /// <summary>Borderless full screen on the window's monitor and back to the window as it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
@@ -91,7 +127,7 @@ public sealed class RaylibWindow : IDisposable
     private int _captureFramesLeft;
 
     /// <summary>Most frames drawn a second (0: no cap).</summary>
-    public int FrameCap { get; private init; }
+    public int FrameCap { get; private set; }
 
     public void EndFrame()
     {

@@ -33,4 +33,7 @@ public sealed class MeshAttachment : Attachment
     public Vector2[]? Uvs { get; }
 
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The after-image outline, made on first use (the mesh never changes, so it stays right).</summary>
+    internal Silhouette? CachedSilhouette { get; set; }
 }

@@ -43,31 +43,39 @@ public static class SkeletonDrawer
     }
 
     /// <summary>
-    /// Writes a flat, tinted copy of stored meshes (after-images): each corner takes <paramref name="color"/>,
-    /// lightened by the corner's own brightness so the figure keeps some shape. Glow parts are left out.
+    /// Writes a tinted copy of stored meshes (after-images): each solid part as its <see cref="Silhouette"/>, a fan
+    /// from its centre in <paramref name="color"/> lightened by the part's own brightness, strong at the rim and
+    /// faint inside, so each part reads as outlined like the figure itself, at a small fraction of its corners.
+    /// Glow parts are left out.
     /// </summary>
     public static void DrawSilhouette(DrawList list, ReadOnlySpan<MeshAttachment?> meshes, ReadOnlySpan<Matrix3x2> transforms, in DrawState state, Color color)
     {
         for (int s = 0; s < meshes.Length; s++)
         {
             var mesh = meshes[s];
-            if (mesh == null || mesh.GlowStart == 0) continue;
+            if (mesh == null) continue;
+            var silhouette = Silhouette.Of(mesh);
+            if (silhouette.VertexCount == 0) continue;
             var m = transforms[s];
-            var v = list.AddTriangles(state, mesh.GlowStart);
-            var pos = mesh.Positions;
-            var col = mesh.Colors;
-            var idx = mesh.Indices;
-            for (int i = 0; i < mesh.GlowStart; i++)
+            var hull = silhouette.Hull;
+            float light = silhouette.Light, alpha = color.A * silhouette.Alpha;
+            // A fan shades linearly: (centre + 2 rim) / 3 over the area, so the part keeps its strength on the whole.
+            var rim = new Color(color.R * light, color.G * light, color.B * light, MathF.Min(1f, alpha * RimStrength));
+            var inside = rim with { A = alpha * (3f - 2f * RimStrength) };
+            var centre = new Vertex(Vector2.Transform(silhouette.Centre, m), Vector2.Zero, inside);
+            var v = list.AddTriangles(state, silhouette.VertexCount);
+            var previous = Vector2.Transform(hull[^1], m);
+            for (int i = 0, k = 0; i < hull.Length; i++, k += 3)
             {
-                int j = idx[i];
-                var p = pos[j];
-                var c = col[j];
-                float light = 0.45f + 0.55f * (0.3f * c.R + 0.59f * c.G + 0.11f * c.B);
-                v[i] = new Vertex(
-                    new Vector2(p.X * m.M11 + p.Y * m.M21 + m.M31, p.X * m.M12 + p.Y * m.M22 + m.M32),
-                    Vector2.Zero,
-                    new Color(color.R * light, color.G * light, color.B * light, color.A * c.A));
+                var next = Vector2.Transform(hull[i], m);
+                v[k] = centre;
+                v[k + 1] = new Vertex(previous, Vector2.Zero, rim);
+                v[k + 2] = new Vertex(next, Vector2.Zero, rim);
+                previous = next;
             }
         }
     }
+
+    /// <summary>How much stronger an after-image's part is at its rim than on average (at most 1.5, which leaves the centre clear).</summary>
+    private const float RimStrength = 1.4f;
 }

@@ -12,6 +12,7 @@ namespace AuraClash.Engine.Animation;
 public sealed class SkeletonGhost : Renderer
 {
     private Snapshot[] _snapshots = Array.Empty<Snapshot>();
+    private int _next; // the slot the next snapshot takes: always the oldest (or a faded one), so the ring runs oldest first from here
     private int _framesSinceSnapshot;
     private bool _ghosting;
 
@@ -77,13 +78,8 @@ public sealed class SkeletonGhost : Renderer
     {
         var skeleton = source.Skeleton!;
         EnsureCapacity(skeleton.DrawOrder.Length);
-        Snapshot? target = null;
-        foreach (var s in _snapshots)
-        {
-            if (!s.Alive) { target = s; break; }
-            if (target == null || s.Age > target.Age) target = s;
-        }
-        if (target == null) return;
+        var target = _snapshots[_next];
+        _next = (_next + 1) % _snapshots.Length;
         var toWorld = source.SkeletonToWorld;
         var order = skeleton.DrawOrder;
         float alpha = skeleton.Color.A;
@@ -105,6 +101,7 @@ public sealed class SkeletonGhost : Renderer
         int count = Math.Max(1, MaxGhosts);
         if (_snapshots.Length == count && _snapshots[0].Meshes.Length >= slots) return;
         _snapshots = new Snapshot[count];
+        _next = 0;
         for (int i = 0; i < count; i++) _snapshots[i] = new Snapshot(slots);
     }
 
@@ -115,21 +112,17 @@ public sealed class SkeletonGhost : Renderer
 
     public override void Draw(DrawList list)
     {
-        for (int pass = 0; pass < _snapshots.Length; pass++)
+        // Oldest first, so the freshest after-image lies on top.
+        for (int n = 0; n < _snapshots.Length; n++)
         {
-            // Oldest first, so the freshest after-image lies on top.
-            Snapshot? next = null;
-            foreach (var s in _snapshots)
-                if (s.Alive && !s.DrawnThisFrame && (next == null || s.Age > next.Age)) next = s;
-            if (next == null) break;
-            next.DrawnThisFrame = true;
+            var next = _snapshots[(_next + n) % _snapshots.Length];
+            if (!next.Alive) continue;
             float fade = 1f - next.Age / MathF.Max(FadeTime, 1e-3f);
             var c = Color;
             var tint = new Color(c.R * Tint.R, c.G * Tint.G, c.B * Tint.B, c.A * Tint.A * fade * fade);
             var state = new DrawState(DrawSpace.World, next.SortingLayer, next.SortingOrder + SortingOffset, Blend, Material);
             SkeletonDrawer.DrawSilhouette(list, next.Meshes.AsSpan(0, next.Count), next.Transforms.AsSpan(0, next.Count), state, tint);
         }
-        foreach (var s in _snapshots) s.DrawnThisFrame = false;
     }
 
     private sealed class Snapshot(int slots)
@@ -139,7 +132,6 @@ public sealed class SkeletonGhost : Renderer
         public int Count;
         public float Age;
         public bool Alive;
-        public bool DrawnThisFrame;
         public int SortingLayer;
         public int SortingOrder;
     }

@@ -21,6 +21,16 @@ public sealed class FrameClock
     /// <summary>Target frame rate the game asks for; the desktop host steps logic at 60 Hz regardless.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Sets the clock's times (a recorded fight is played back from the times it was recorded at, so what is measured
+    /// against them rounds the same way).
+    /// </summary>
+    public void SetTimes(float time, float unscaledTime)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+    }
+
     internal void Advance(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;

@@ -59,6 +59,24 @@ public sealed class Host : IDisposable
 
     /// <summary>The player's "settings.json" as read at the start (defaults without a data folder).</summary>
     public GameSettings Settings { get; }
+
+    /// <summary>The monitor as the backend reports it, and the window sizes it allows.</summary>
+    public DisplayInfo Display { get; } = new();
+
+    /// <summary>The settings were changed in the game: the backend applies what is its own (window, frame cap).</summary>
+    public event Action<GameSettings>? SettingsChanged;
+
+    /// <summary>
+    /// Puts changed <see cref="Settings"/> to work: the bindings at once, the file written (with a data folder), and
+    /// <see cref="SettingsChanged"/> raised. False when the file could not be written (logged; the change still holds).
+    /// </summary>
+    public bool ApplySettings()
+    {
+        Input.ApplyBindings(Settings.Bindings);
+        bool saved = Options.DataFolder == null || SettingsFile.Save(Options.DataFolder, Settings, Log);
+        SettingsChanged?.Invoke(Settings);
+        return saved;
+    }
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource Cosmetic { get; }
@@ -104,6 +122,9 @@ public sealed class Host : IDisposable
     /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
     public event Action? BuildingFrame;
 
+    /// <summary>An exception from game code was caught and survived (only when exceptions are not rethrown).</summary>
+    public event Action<Exception>? ExceptionCaught;
+
     /// <summary>The window gained (true) or lost (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -138,14 +159,22 @@ public sealed class Host : IDisposable
     /// <summary>Makes this host the current one on the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
 
-    /// <summary>Steps <paramref name="frames"/> frames of the fixed length.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames of the fixed length; only the last one builds the draw list.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) StepFrame(Options.FixedDeltaTime);
+        for (int i = 0; i < frames; i++) StepFrame(Options.FixedDeltaTime, draw: i == frames - 1);
     }
 
-    /// <summary>Steps one frame of the given real length.</summary>
-    public void StepFrame(float unscaledDelta)
+    /// <summary>Steps one frame of the given real length and builds its draw list.</summary>
+    public void StepFrame(float unscaledDelta) => StepFrame(unscaledDelta, draw: true);
+
+    /// <summary>
+    /// Steps one frame of the given real length; <paramref name="draw"/> builds the draw list after its logic (before
+    /// the end-of-frame routines, whose changes show next frame), which only the frame that is then shown needs (a
+    /// window that catches up runs several frames per picture).
+    /// The game's logic is the same either way, so a seed plays out alike drawn or not.
+    /// </summary>
+    public void StepFrame(float unscaledDelta, bool draw)
     {
         t_current = this;
         PollingInput?.Invoke();
@@ -160,13 +189,36 @@ public sealed class Host : IDisposable
         LateFrame?.Invoke();
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
-        DrawList.Clear();
-        if (Options.Draws)
+        if (draw)
         {
-            RunRenderers();
-            BuildingFrame?.Invoke();
+            _buildingInStep = true;
+            BuildFrame();
+            _buildingInStep = false;
         }
         Routines.ResumeEndOfFrame();
+    }
+
+    private bool _buildingInStep;
+
+    /// <summary>
+    /// True while a step builds its own draw list: only its destroys ran since the pointer handling laid the
+    /// interface out, so the canvases may draw that layout as it is.
+    /// </summary>
+    internal bool BuildingInStep => _buildingInStep;
+
+    /// <summary>How long building the last draw list took (zero when the host does not draw).</summary>
+    public TimeSpan LastBuildTime { get; private set; }
+
+    /// <summary>Builds the draw list from the game as it stands (after the frame's last step); nothing when the host does not draw.</summary>
+    public void BuildFrame()
+    {
+        t_current = this;
+        DrawList.Clear();
+        if (!Options.Draws) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunRenderers();
+        BuildingFrame?.Invoke();
+        LastBuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Behaviours alive in this host (for diagnostics and searches).</summary>
@@ -334,13 +386,18 @@ public sealed class Host : IDisposable
     {
         if (Options.RethrowExceptions) { step(); return; }
         try { step(); }
-        catch (Exception e) { Log.Error($"Frame step failed: {e}"); }
+        catch (Exception e)
+        {
+            Log.Error($"Frame step failed: {e}");
+            ExceptionCaught?.Invoke(e);
+        }
     }
 
     internal void ReportException(Exception e, Behaviour? source)
     {
         if (Options.RethrowExceptions) throw new InvalidOperationException($"{source?.GetType().Name} on '{source?.GameObject.Name}' failed: {e.Message}", e);
         Log.Error($"{source?.GetType().Name} on '{source?.GameObject.Name}': {e}");
+        ExceptionCaught?.Invoke(e);
     }
 
     public void Dispose()

@@ -8,6 +8,9 @@ public static class ApplicationInfo
 
     public const string Title = "Aura Clash";
 
+    /// <summary>The game's version; recorded fights name it, since another version may play them differently.</summary>
+    public const string Version = "1.0.0";
+
     /// <summary>Name of the game's folder inside the platform's data home.</summary>
     public const string FolderName = "AuraClash";
 }

@@ -24,6 +24,9 @@ public struct DrawCommand
     public float FontSize;
     public Color Color;
     public float Rotation;
+    /// <summary>Thickness of the ring around the glyphs in draw-space units (0: none), drawn by the backend under the text.</summary>
+    public float OutlineWidth;
+    public Color OutlineColor;
 
     // Clip
     public Rect ClipRect;

@@ -154,7 +154,11 @@ public sealed class DrawList
     }
 
     /// <summary>Text; position is the top-left of the text's box in its draw space.</summary>
-    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation = 0f)
+    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation = 0f) =>
+        AddText(state, text, position, fontSize, color, rotation, 0f, default);
+
+    /// <summary>Outlined text: one command, the backend draws the ring of <paramref name="outlineWidth"/> under the glyphs.</summary>
+    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor)
     {
         if (string.IsNullOrEmpty(text)) return;
         ref var cmd = ref NewCommand(DrawCommandKind.Text, state);
@@ -163,6 +167,8 @@ public sealed class DrawList
         cmd.FontSize = fontSize;
         cmd.Color = color;
         cmd.Rotation = rotation;
+        cmd.OutlineWidth = outlineWidth;
+        cmd.OutlineColor = outlineColor;
     }
 
     public void PushClip(Rect canvasRect)

@@ -28,8 +28,25 @@ public sealed class Canvas : Behaviour, ICanvasLayer
 
     protected internal override void OnDisable() => UISystem.Of(GameObject.Host).Unregister(this);
 
+    private long _laidOutFrame = -1;
+
     /// <summary>Works out every element's rectangle now (layout groups and scroll limits included).</summary>
-    public void UpdateLayout() => LayoutNode(RectTransform, RectTransform.CanvasRoot, Matrix3x2.Identity);
+    public void UpdateLayout()
+    {
+        LayoutNode(RectTransform, RectTransform.CanvasRoot, Matrix3x2.Identity);
+        _laidOutFrame = GameObject.Host.Clock.FrameCount;
+    }
+
+    /// <summary>
+    /// Lays out unless this frame's pointer handling already did and the frame's own step is drawing: nothing
+    /// moves the interface between that late step and the drawing, so the picture uses the rectangles the pointer
+    /// was tested against. A picture built outside a step lays out afresh.
+    /// </summary>
+    private void EnsureLayout()
+    {
+        var host = GameObject.Host;
+        if (!host.BuildingInStep || _laidOutFrame != host.Clock.FrameCount) UpdateLayout();
+    }
 
     private static void LayoutNode(RectTransform rt, Rect parentRect, in Matrix3x2 parentToCanvas)
     {
@@ -51,7 +68,7 @@ public sealed class Canvas : Behaviour, ICanvasLayer
 
     public void DrawCanvas(DrawList list)
     {
-        UpdateLayout();
+        EnsureLayout();
         var fonts = UISystem.Of(GameObject.Host).Fonts;
         _clips.Clear();
         DrawNode(list, RectTransform, 1f, false, fonts);

@@ -60,6 +60,13 @@ public sealed class FocusNavigator
     /// <summary>The button Enter would click, or null.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>Puts the focus on a button of the top layer (a screen giving it back after a prompt closed).</summary>
+    public void Focus(Button button)
+    {
+        Focused = button;
+        IsShown = true;
+    }
+
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
     public bool IsShown { get; private set; } = true;
 
@@ -157,6 +164,7 @@ public sealed class FocusNavigator
             Focused = Nearest(null);
             return;
         }
+        if (direction.Y == 0f && Focused.GetComponent<ISidewaysTarget>() is { } sideways && sideways.Step(MathF.Sign(direction.X) < 0f ? -1 : 1)) return;
         var next = Neighbour(Focused, direction);
         if (next == null) return;
         Focused = next;

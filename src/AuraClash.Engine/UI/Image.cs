@@ -54,10 +54,13 @@ public sealed class Image : Graphic
     /// The filled region's outline, counter-clockwise, into <paramref name="dst"/> (a closed convex polygon; for a
     /// radial fill the first point is the centre). Returns the point count, 0 when nothing shows.
     /// </summary>
-    public int BuildFillShape(Rect rect, Span<Vector2> dst)
+    public int BuildFillShape(Rect rect, Span<Vector2> dst) => BuildFillShape(rect, dst, null);
+
+    /// <summary>As <see cref="BuildFillShape(Rect, Span{Vector2})"/>, with round corners only as fine as <paramref name="toCanvas"/> shows them.</summary>
+    private int BuildFillShape(Rect rect, Span<Vector2> dst, Matrix3x2? toCanvas)
     {
         var shape = Scratch(ref t_shape, 512);
-        int n = BuildShape(rect, shape);
+        int n = BuildShape(rect, shape, toCanvas);
         if (Type != ImageType.Filled || _fillAmount >= 1f)
         {
             shape.AsSpan(0, n).CopyTo(dst);
@@ -85,23 +88,25 @@ public sealed class Image : Graphic
         if (color.A > 0f)
         {
             var fill = Scratch(ref t_clip, 512);
-            int n = BuildFillShape(rect, fill);
+            int n = BuildFillShape(rect, fill, m);
             if (n >= 3) EmitFan(list, state, fill.AsSpan(0, n), rect, m, color, centreFirst: Type == ImageType.Filled && FillMethod == FillMethod.Radial360 && _fillAmount < 1f);
         }
         if (outline)
         {
             var shape = Scratch(ref t_shape, 512);
-            int n = BuildShape(rect, shape);
+            int n = BuildShape(rect, shape, m);
             Shapes.Polyline(list, context.State(Material), shape.AsSpan(0, n), m, OutlineWidth * context.Scale, context.Apply(OutlineColor * StateTint), closed: true);
         }
     }
 
-    private int BuildShape(Rect rect, Vector2[] dst)
+    private int BuildShape(Rect rect, Vector2[] dst, Matrix3x2? toCanvas)
     {
         float radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (radius > 0.01f)
         {
             int perCorner = Math.Clamp((int)(radius / 2f) + 3, 3, 16);
+            // Drawn: no finer than the pixels on screen show (a quarter of a full round edge's segments).
+            if (toCanvas is { } m) perCorner = Math.Min(perCorner, Math.Max(2, (Shapes.SegmentsFor(radius, m) + 3) / 4));
             return Shapes.BuildRoundedRectangle(dst, rect, radius, perCorner);
         }
         dst[0] = new Vector2(rect.X, rect.Y);

@@ -10,11 +10,6 @@ namespace AuraClash.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
     private readonly TextLayout _layout = new();
     private string _value = "";
 
@@ -36,6 +31,9 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>The size drawn: <see cref="FontSize"/> times the interface's text scale.</summary>
+    public float ScaledSize => FontSize * UISystem.Of(GameObject.Host).TextScale;
+
     /// <summary>The layout of the last draw or <see cref="Measure"/>.</summary>
     public TextLayout Layout => _layout;
 
@@ -43,7 +41,7 @@ public sealed class Text : Graphic
     public TextLayout Measure(IFontMetrics metrics)
     {
         var r = RectTransform.Rect;
-        _layout.Update(_value, FontSize, r.Width, r.Height, Wrap, BestFit, MinFontSize, metrics);
+        _layout.Update(_value, ScaledSize, r.Width, r.Height, Wrap, BestFit, MinFontSize, metrics);
         return _layout;
     }
 
@@ -76,7 +74,7 @@ public sealed class Text : Graphic
         var color = DrawColor(context);
         if (color.A <= 0f) return;
         var rect = context.Rect;
-        _layout.Update(_value, FontSize, rect.Width, rect.Height, Wrap, BestFit, MinFontSize, context.Fonts);
+        _layout.Update(_value, ScaledSize, rect.Width, rect.Height, Wrap, BestFit, MinFontSize, context.Fonts);
         var m = context.ToCanvas;
         float scale = context.Scale;
         float size = _layout.FontSize * scale;
@@ -92,12 +90,8 @@ public sealed class Text : Graphic
             if (lines[i].Text.Length == 0) continue;
             var origin = LineOrigin(rect, i) - new Vector2(0f, inset);
             var p = Vector2.Transform(origin, m);
-            if (outline)
-            {
-                float w = OutlineWidth * scale;
-                foreach (var o in OutlineOffsets) list.AddText(state, lines[i].Text, p + o * w, size, outlineColor, rotation);
-            }
-            list.AddText(state, lines[i].Text, p, size, color, rotation);
+            if (outline) list.AddText(state, lines[i].Text, p, size, color, rotation, OutlineWidth * scale, outlineColor);
+            else list.AddText(state, lines[i].Text, p, size, color, rotation);
         }
     }
 }

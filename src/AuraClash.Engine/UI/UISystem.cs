@@ -44,6 +44,9 @@ public sealed class UISystem
     /// <summary>When set (the desktop does), the pointer follows the device mouse and keyboard each frame.</summary>
     public bool FollowsDeviceInput { get; set; }
 
+    /// <summary>Every text's size is multiplied by this (the player's larger-text setting); fitted texts still fit their boxes.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Glyph metrics of the interface font; the deterministic fallback until the backend sets the real one.</summary>
     public IFontMetrics Fonts { get; set; } = FallbackFontMetrics.Instance;
 

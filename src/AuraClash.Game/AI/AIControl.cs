@@ -40,6 +40,18 @@ public sealed class AIControl : CachedComponent
     public bool isChangingState;
     private Routine? _pendingChange;
 
+    /// <summary>Training asks the opponent to fight with its AI after all (a training fighter otherwise waits).</summary>
+    public bool thinksInTraining;
+
+    /// <summary>The AI chooses what its fighter does; a training dummy's AI only ends what the fighter was doing.</summary>
+    public bool thinks => !_parent.trainingMode || thinksInTraining;
+
+    /// <summary>Every roll the AI makes, with what it was for (the training overlay shows them).</summary>
+    public event Action<AIDecision>? Decided;
+
+    /// <summary>The last roll, if any.</summary>
+    public AIDecision? lastDecision { get; private set; }
+
     public bool alertNormalMove;
     public bool alertUltimateMove;
     public bool alertAtkCombo;
@@ -214,12 +226,36 @@ public sealed class AIControl : CachedComponent
 
     private static int Draw() => GameRandom.Range(0, 10000) % 100;
 
+    /// <summary>One draw tested against <paramref name="rate"/>, raised as a decision for <paramref name="choice"/>.</summary>
+    private bool Roll(string choice, int rate, string rateName)
+    {
+        var decision = new AIDecision(choice, Draw(), rate, rateName);
+        Report(decision);
+        return decision.Taken;
+    }
+
+    private void Report(in AIDecision decision)
+    {
+        lastDecision = decision;
+        Decided?.Invoke(decision);
+    }
+
     /// <summary>One draw splits the melee tasks: combo, then strong attack, the rest counter.</summary>
     internal TaskIndex ChooseMeleeTask()
     {
         int r = Draw();
-        if (r < aiParam.atk_combo_rate) return TaskIndex.WantToAtk;
-        if (r < aiParam.atk_combo_rate + aiParam.atk_strong_rate) return TaskIndex.WantToStrongAtk;
+        int combo = aiParam.atk_combo_rate, strong = combo + aiParam.atk_strong_rate;
+        if (r < combo)
+        {
+            Report(new AIDecision("combo", r, combo, nameof(ConfigAIRecord.atk_combo_rate)));
+            return TaskIndex.WantToAtk;
+        }
+        if (r < strong)
+        {
+            Report(new AIDecision("strong attack", r, strong, nameof(ConfigAIRecord.atk_combo_rate) + "+" + nameof(ConfigAIRecord.atk_strong_rate)));
+            return TaskIndex.WantToStrongAtk;
+        }
+        Report(new AIDecision("counter", r, 100, "the rest"));
         return TaskIndex.WantToCounter;
     }
 
@@ -233,7 +269,7 @@ public sealed class AIControl : CachedComponent
         if (_parent.IsMaxKi() && !_parent.isMaxPowerLevel)
         {
             // The roll comes first; an opponent already at its top level makes the change certain.
-            if (WillActive(p.transorm_rate) || _parent._oppenent.isMaxPowerLevel)
+            if (Roll("transform", p.transorm_rate, nameof(ConfigAIRecord.transorm_rate)) || _parent._oppenent.isMaxPowerLevel)
             {
                 currentTask = TaskIndex.WantToTransform;
                 return;
@@ -242,25 +278,25 @@ public sealed class AIControl : CachedComponent
         if (d > p.melee_range)
         {
             float ki = _parent._ki;
-            if (ki < LowKi || (ki < ChargeKi && WillActive(p.charge_rate)))
+            if (ki < LowKi || (ki < ChargeKi && Roll("charge", p.charge_rate, nameof(ConfigAIRecord.charge_rate))))
             {
                 currentTask = TaskIndex.WantToChargeEnergy;
                 return;
             }
-            if (!_parent.isMaxPowerLevel && WillActive(p.transorm_rate))
+            if (!_parent.isMaxPowerLevel && Roll("transform", p.transorm_rate, nameof(ConfigAIRecord.transorm_rate)))
             {
                 currentTask = TaskIndex.WantToTransform;
                 return;
             }
         }
-        if (WillActive(p.melee_rate))
+        if (Roll("melee", p.melee_rate, nameof(ConfigAIRecord.melee_rate)))
         {
             currentTask = ChooseMeleeTask();
             return;
         }
         if (d <= p.melee_range) return;
-        if (WillActive(p.normal_skill_rate)) currentTask = TaskIndex.WantToNormalMove;
-        else if (WillActive(p.super_skill_rate)) currentTask = TaskIndex.WantToUltimateMove;
+        if (Roll("ki blast", p.normal_skill_rate, nameof(ConfigAIRecord.normal_skill_rate))) currentTask = TaskIndex.WantToNormalMove;
+        else if (Roll("beam", p.super_skill_rate, nameof(ConfigAIRecord.super_skill_rate))) currentTask = TaskIndex.WantToUltimateMove;
     }
 
     /// <summary>
@@ -270,41 +306,41 @@ public sealed class AIControl : CachedComponent
     {
         var p = aiParam;
         var fighter = _parent;
-        if (alertNormalMove && WillActive(p.defend_rate))
+        if (alertNormalMove && Roll("block", p.defend_rate, nameof(ConfigAIRecord.defend_rate)))
         {
             Guard(BlastGuardTime);
             return true;
         }
         if (alertUltimateMove)
         {
-            if (fighter.dashState.CanEnterState() && WillActive(p.dash_counter_rate))
+            if (fighter.dashState.CanEnterState() && Roll("teleport", p.dash_counter_rate, nameof(ConfigAIRecord.dash_counter_rate)))
             {
                 fighter.ChangeState(fighter.dashState);
                 return true;
             }
-            if (WillActive(p.defend_rate))
+            if (Roll("block", p.defend_rate, nameof(ConfigAIRecord.defend_rate)))
             {
                 Guard(BeamGuardTime);
                 return true;
             }
-            if (fighter.ultimateMoveState.CanEnterState() && WillActive(p.super_skill_rate))
+            if (fighter.ultimateMoveState.CanEnterState() && Roll("beam", p.super_skill_rate, nameof(ConfigAIRecord.super_skill_rate)))
             {
                 ForceChangeTask(TaskIndex.WantToUltimateMove);
                 return true;
             }
         }
         float d = GetOpDistance();
-        if (alertAtkCombo && d < p.defend_move_range && WillActive(p.counter_atk_rate))
+        if (alertAtkCombo && d < p.defend_move_range && Roll("block", p.counter_atk_rate, nameof(ConfigAIRecord.counter_atk_rate)))
         {
             Guard(ComboGuardTime);
             return true;
         }
-        if (alertAtkStrong && d < p.defend_move_range && WillActive(p.counter_strong_atk_rate))
+        if (alertAtkStrong && d < p.defend_move_range && Roll("combo", p.counter_strong_atk_rate, nameof(ConfigAIRecord.counter_strong_atk_rate)))
         {
             ForceChangeTask(TaskIndex.WantToAtk);
             return true;
         }
-        if (alertCounter && d < p.defend_move_range && WillActive(p.counter_counter_rate))
+        if (alertCounter && d < p.defend_move_range && Roll("strong attack", p.counter_counter_rate, nameof(ConfigAIRecord.counter_counter_rate)))
         {
             ForceChangeTask(TaskIndex.WantToStrongAtk);
             return true;
@@ -323,7 +359,7 @@ public sealed class AIControl : CachedComponent
     public void IdleStateThinking()
     {
         var fighter = _parent;
-        if (fighter.trainingMode || isChangingState) return;
+        if (!thinks || isChangingState) return;
         if (fighter._oppenent._isDead)
         {
             fighter.ChangeState(fighter.winState);
@@ -367,7 +403,7 @@ public sealed class AIControl : CachedComponent
     /// <summary>Approaching the opponent until the task's range is reached.</summary>
     public void MoveStateThinking()
     {
-        if (isChangingState || ReactToAlerts()) return;
+        if (!thinks || isChangingState || ReactToAlerts()) return;
         var fighter = _parent;
         var move = fighter.moveState;
         float d = GetOpDistance();
@@ -401,8 +437,8 @@ public sealed class AIControl : CachedComponent
             EndCurrentTask();
             return;
         }
-        if (ReactToAlerts()) return;
-        if (GetOpDistance() < aiParam.defend_move_range && WillActive(aiParam.melee_rate)) ForceChangeTask(ChooseMeleeTask());
+        if (!thinks || ReactToAlerts()) return;
+        if (GetOpDistance() < aiParam.defend_move_range && Roll("melee", aiParam.melee_rate, nameof(ConfigAIRecord.melee_rate))) ForceChangeTask(ChooseMeleeTask());
     }
 
     /// <summary>
@@ -412,6 +448,11 @@ public sealed class AIControl : CachedComponent
     public void AtkComboThinking(int comboIndex, bool isHitOp, bool isHitGuard)
     {
         if (isChangingState) return;
+        if (!thinks)
+        {
+            EndCurrentTask();
+            return;
+        }
         var fighter = _parent;
         var p = aiParam;
         if (comboIndex < LastComboStep)
@@ -420,14 +461,14 @@ public sealed class AIControl : CachedComponent
             if (isHitOp) fighter.ChangeState(next);
             else if (isHitGuard)
             {
-                if (WillActive(p.counter_block_rate)) ForceChangeTask(TaskIndex.WantToStrongAtk);
+                if (Roll("strong attack", p.counter_block_rate, nameof(ConfigAIRecord.counter_block_rate))) ForceChangeTask(TaskIndex.WantToStrongAtk);
                 else ExecuteState(next, BlockedFollowUpDelay);
             }
-            else if (WillActive(p.stop_atk_rate)) EndCurrentTask();
+            else if (Roll("stop combo", p.stop_atk_rate, nameof(ConfigAIRecord.stop_atk_rate))) EndCurrentTask();
             else ExecuteState(next, MissedFollowUpDelay);
             return;
         }
-        if (isHitOp && fighter.dashState.CanEnterState() && WillActive(p.dash_atk_combo_rate))
+        if (isHitOp && fighter.dashState.CanEnterState() && Roll("chase", p.dash_atk_combo_rate, nameof(ConfigAIRecord.dash_atk_combo_rate)))
             ExecuteState(fighter.dashState, ChaseDashDelay);
         else
             currentTask = TaskIndex.None;
@@ -435,39 +476,41 @@ public sealed class AIControl : CachedComponent
 
     public void DashAtkThinging()
     {
-        if (isChangingState) return;
+        if (isChangingState || !thinks) return;
         var fighter = _parent;
         currentTask = TaskIndex.None;
-        if (fighter.ultimateMoveState.CanEnterState() && WillActive(aiParam.super_skill_rate)) ForceChangeTask(TaskIndex.WantToUltimateMove);
+        if (fighter.ultimateMoveState.CanEnterState() && Roll("beam", aiParam.super_skill_rate, nameof(ConfigAIRecord.super_skill_rate))) ForceChangeTask(TaskIndex.WantToUltimateMove);
         else if (fighter.dashState.CanEnterState()) fighter.dashState.ResetDash();
     }
 
     /// <summary>A blow landed on the guard.</summary>
     public void BlockStateThinking()
     {
+        if (!thinks) return;
         if (alertAtkCombo) _parent.blockState.SetBlockTime(KeepGuardTime);
-        if (GetOpDistance() < aiParam.melee_range && WillActive(aiParam.block_counter_rate)) ForceChangeTask(ChooseMeleeTask());
+        if (GetOpDistance() < aiParam.melee_range && Roll("answer", aiParam.block_counter_rate, nameof(ConfigAIRecord.block_counter_rate))) ForceChangeTask(ChooseMeleeTask());
     }
 
     public void NormalMoveThinging()
     {
         var move = _parent.normalMoveState;
-        if (move.CanEnterState() && Draw() <= RepeatBlastMaxDraw) move.ResetMove();
+        if (thinks && move.CanEnterState() && Roll("another ki blast", RepeatBlastMaxDraw + 1, nameof(RepeatBlastMaxDraw))) move.ResetMove();
         else EndCurrentTask();
     }
 
     public void StrongAtkThinging()
     {
         var fighter = _parent;
-        if (fighter.dashState.CanEnterState() && WillActive(aiParam.dash_atk_strong_rate)) fighter.ChangeState(fighter.dashState);
+        if (thinks && fighter.dashState.CanEnterState() && Roll("chase", aiParam.dash_atk_strong_rate, nameof(ConfigAIRecord.dash_atk_strong_rate))) fighter.ChangeState(fighter.dashState);
         else EndCurrentTask();
     }
 
     public void CounterThinging()
     {
         var fighter = _parent;
-        if (GetOpDistance() < aiParam.melee_range) ForceChangeTask(TaskIndex.WantToAtk);
-        else if (fighter.dashState.CanEnterState() && WillActive(aiParam.dash_atk_counter_rate)) fighter.ChangeState(fighter.dashState);
+        if (!thinks) EndCurrentTask();
+        else if (GetOpDistance() < aiParam.melee_range) ForceChangeTask(TaskIndex.WantToAtk);
+        else if (fighter.dashState.CanEnterState() && Roll("chase", aiParam.dash_atk_counter_rate, nameof(ConfigAIRecord.dash_atk_counter_rate))) fighter.ChangeState(fighter.dashState);
         else EndCurrentTask();
     }
 }

@@ -10,8 +10,9 @@ namespace AuraClash.Game.Battle;
 /// touch panel would (pad, taps, holds), so the real player states run: it closes in and strikes with the combo or
 /// the strong attack (attack from a charge), guards or counters (block from a charge) against blows, charges KI at a
 /// distance, throws ki blasts, fires its beam when it can, answers a beam with its own and keeps the KI for that
-/// answer, teleports in, and hammers the push button in a beam clash. Its choices draw on the game's random source, so a seed
-/// replays the same fight.
+/// answer, teleports in, and hammers the push button in a beam clash. It stands in for a person, so its choices draw
+/// on a source of its own (seeded from the game's seed): the fight's random draws stay the same whether it or a
+/// recording plays.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -49,7 +50,15 @@ public sealed class Autopilot : Behaviour
     public int clashes;
     private bool _inClash;
 
-    protected override void Start() => _controls = GameObject.Host.Input.Controls;
+    private const ulong PilotSeed = 0x9_11_07_A5_7E_5EUL;
+
+    private RandomSource _random = null!;
+
+    protected override void Start()
+    {
+        _controls = GameObject.Host.Input.Controls;
+        _random = new RandomSource(GameObject.Host.Options.Seed ^ PilotSeed);
+    }
 
     protected override void OnDisable() => LetGo();
 
@@ -148,18 +157,18 @@ public sealed class Autopilot : Behaviour
         // With a beam of its own ready while the opponent could fire one, the KI is kept for the answer.
         bool keepForAnswer = me.ultimateMoveState.CanEnterState() && op.KI >= op.currentPowerData.ultimateMoveData.kiCost;
 
-        if (opAttacks && distance < rangedDistance && GameRandom.Value < guardChance)
+        if (opAttacks && distance < rangedDistance && _random.Value < guardChance)
         {
-            bool counter = distance < strongDistance * 0.6f && GameRandom.Value < counterChance;
-            Start(counter ? Plan.Counter : Plan.Guard, counter ? 24 : GameRandom.Range(18, 36));
+            bool counter = distance < strongDistance * 0.6f && _random.Value < counterChance;
+            Start(counter ? Plan.Counter : Plan.Guard, counter ? 24 : _random.Range(18, 36));
             return;
         }
-        if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && GameRandom.Value < 0.5f)
+        if (ki >= 0.98f && me.ultimateMoveState.CanEnterState() && distance > strikeDistance && _random.Value < 0.5f)
         {
             Start(Plan.Beam, 10);
             return;
         }
-        if (distance <= strongDistance && GameRandom.Value < strongChance * (distance <= strikeDistance ? 0.5f : 1f))
+        if (distance <= strongDistance && _random.Value < strongChance * (distance <= strikeDistance ? 0.5f : 1f))
         {
             Start(Plan.Strong, 24);
             return;
@@ -171,16 +180,16 @@ public sealed class Autopilot : Behaviour
         }
         if (distance > rangedDistance)
         {
-            float roll = GameRandom.Value;
+            float roll = _random.Value;
             // Below a beam's cost the pilot charges more, so it can answer the opponent's beam with its own.
             bool beamReady = me.ultimateMoveState.CanEnterState();
-            if ((ki < 0.35f && roll < 0.6f) || (!beamReady && roll < 0.45f)) Start(Plan.Charge, GameRandom.Range(60, 120));
+            if ((ki < 0.35f && roll < 0.6f) || (!beamReady && roll < 0.45f)) Start(Plan.Charge, _random.Range(60, 120));
             else if (roll < 0.35f && !keepForAnswer && me.normalMoveState.CanEnterState()) Start(Plan.Blast, 20);
             else if (roll < 0.6f && me.dashState.CanEnterState()) Start(Plan.Teleport, 30);
             else Start(Plan.Approach, 30);
             return;
         }
-        Start(GameRandom.Value < 0.2f && me.dashState.CanEnterState() ? Plan.Teleport : Plan.Approach, 24);
+        Start(_random.Value < 0.2f && me.dashState.CanEnterState() ? Plan.Teleport : Plan.Approach, 24);
     }
 
     private void Start(Plan plan, int frames)

@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Battle;
 
@@ -102,7 +103,7 @@ public sealed class CameraFxHandle : ManualSingletonComponent<CameraFxHandle>
     {
         if (shake == null) return;
         shake.shakeDuration = duration;
-        shake.shakeAmount = shake.maxShakeAmount * strength;
+        shake.shakeAmount = shake.maxShakeAmount * strength * PlayerSettings.ShakeScale;
     }
 
     protected override void Update()

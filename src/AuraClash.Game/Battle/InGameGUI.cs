@@ -6,6 +6,7 @@ using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
@@ -19,6 +20,9 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
 {
     public const string ReadyAnimation = "fight";
     public const string EndAnimation = "ok";
+
+    /// <summary>The announcer's slot of rays flashing behind the word.</summary>
+    public const string AnnouncerFlashSlot = "burst";
 
     /// <summary>Each fighter is shown this long at the end of a fight: the result screen opens 6 s after the killing blow.</summary>
     public const float ShowSeconds = 3f;
@@ -91,6 +95,8 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
         if (skePlay == null) return;
         skePlay.GameObject.SetActive(true);
         skePlay.SetAnimation(animation, false);
+        // The burst of rays behind the call is its flash: dimmed for a player who asked for fewer flashes.
+        if (skePlay.Skeleton?.FindSlot(AnnouncerFlashSlot) is { } burst) burst.Color = burst.Color.WithAlpha(PlayerSettings.FlashScale);
     }
 
     public void WinFX() => StartRoutine(Banner(winImg));

@@ -3,6 +3,7 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
+using AuraClash.Game.Training;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Battle;
@@ -16,6 +17,8 @@ public sealed class PauseView : View
     public Button? BTN_RESUME;
     public Button? BTN_HELP;
     public Button? BTN_EXIT;
+    /// <summary>Training fights only: shows or hides the training overlay.</summary>
+    public Button? BTN_TRAINING;
 
     /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
     private bool _leaving;
@@ -27,10 +30,13 @@ public sealed class PauseView : View
     {
         _leaving = false;
         InGameManager.I?.OnPause();
-        _resumeTimeScale = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        // Back from the help page the fight is still paused: the speed it ran at is kept, not taken as 0.
+        if (Time.TimeScale > 0f) _resumeTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         // The help pages live with the menus; the button shows only where they can be opened.
         BTN_HELP?.GameObject.SetActive(TemplateLibrary.I.TryGet(nameof(ViewIndex.HelpView), out _));
+        BTN_TRAINING?.GameObject.SetActive(TrainingMode.I is { isTraining: true });
+        ShowOverlayState();
     }
 
     protected override void Update()
@@ -54,6 +60,19 @@ public sealed class PauseView : View
             InGameManager.I?.OnResume();
             ViewManager.BackEmptyWithView(ViewIndex.EmptyView, null, null);
         });
+    }
+
+    public void OnTraining()
+    {
+        if (_leaving || TrainingMode.I is not { } training) return;
+        training.overlayOn = !training.overlayOn;
+        ShowOverlayState();
+    }
+
+    private void ShowOverlayState()
+    {
+        var label = BTN_TRAINING?.GetComponentInChildren<Text>();
+        if (label != null && TrainingMode.I is { } training) label.Value = training.overlayOn ? "OVERLAY: ON" : "OVERLAY: OFF";
     }
 
     public void OnHelp()

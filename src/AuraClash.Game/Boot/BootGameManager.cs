@@ -10,7 +10,8 @@ namespace AuraClash.Game.Boot;
 
 /// <summary>
 /// Brings the game to a ready state in a fixed order — design tables, the player's profile, the game session —
-/// then, after a short pause on the title, opens the main menu; the very first start stores its first-run marker.
+/// then, after a short pause on the title, opens the main menu; the very first start stores its first-run marker
+/// and plays the guided fight instead.
 /// </summary>
 public sealed class BootGameManager : CachedComponent
 {
@@ -18,6 +19,10 @@ public sealed class BootGameManager : CachedComponent
     public const string FIRST_RUN_KEY = "vardo.first";
 
     public const float READY_DELAY = 0.5f;
+
+    /// <summary>The fighters of the guided first fight.</summary>
+    public const int TUTORIAL_PLAYER = 5;
+    public const int TUTORIAL_NPC = 0;
 
     /// <summary>Wipes every preference at start-up, so each start is a first run (for testing builds; off normally).</summary>
     public bool ClearCache;
@@ -59,10 +64,13 @@ public sealed class BootGameManager : CachedComponent
             loader.ShowBackground(SceneIndex.MainScene);
             yield break;
         }
-        // Stored for good at the first start, so the first-run welcome is not offered again.
+        // Stored before the tutorial is played, so an interrupted tutorial is not offered again.
+        var session = GameManager.I;
+        session.player = TUTORIAL_PLAYER;
+        session.npc = TUTORIAL_NPC;
         prefs.SetInt(FIRST_RUN_KEY, 1);
         prefs.Save();
-        GameObject.Host.Log.Info("[Boot] First run: opening the main menu.");
-        loader.ShowBackground(SceneIndex.MainScene);
+        GameObject.Host.Log.Info("[Boot] First run: opening the tutorial.");
+        loader.ShowBackground(SceneIndex.Tutorial);
     }
 }

@@ -12,6 +12,7 @@ public static class GameStartup
         Art.FighterPortraits.Register(host.Resources);
         UI.MenuFocus.Install(host);
         Services.GameAudio.Install(host);
+        Services.PlayerSettings.Install(host);
         foreach (var index in Enum.GetValues<SceneIndex>())
             host.Scenes.Register((int)index, index.ToString(), SceneBuilders.For(index, clearCache));
         host.Scenes.LoadSceneAsync((int)SceneIndex.BootScene);

@@ -299,6 +299,7 @@ public abstract class FighterControl : BaseCharacter
     {
         var before = stateID;
         int hpBefore = _hp;
+        Struck?.Invoke(hit, DamageOf(hit.dame));
         OnGetDame(hit.dame);
         if (_hp != hpBefore) Damaged?.Invoke(hit, hpBefore - _hp);
         reaction.hitData = hit;
@@ -309,6 +310,20 @@ public abstract class FighterControl : BaseCharacter
 
     /// <summary>Applies a blow's damage under this side's rules.</summary>
     public abstract void OnGetDame(int dame);
+
+    /// <summary>The HP a blow of <paramref name="dame"/> costs under this side's rules.</summary>
+    public abstract int DamageOf(int dame);
+
+    /// <summary>A blow reached this fighter with the HP it costs (or would cost, where training spares the fighter).</summary>
+    public event Action<HitData, int>? Struck;
+
+    /// <summary>Training lets blows take HP off (otherwise none); a fighter in training is never knocked out.</summary>
+    public bool trainingTakesDamage;
+
+    protected void TrainingDamage(int damage)
+    {
+        if (trainingTakesDamage) HP = Math.Max(1, _hp - damage);
+    }
 
     public override void OnWin()
     {

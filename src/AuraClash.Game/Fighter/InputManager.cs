@@ -23,7 +23,20 @@ public sealed class InputManager
     /// <summary>"SCREEN_TAB" pressed this frame (push in a beam clash).</summary>
     public bool screenTab;
 
+    /// <summary>Where the frame's input comes from instead of the controls (a replay); null reads the controls.</summary>
+    public IInputFeed? feed;
+
+    /// <summary>The frame's input has been read (recorders and the training overlay listen).</summary>
+    public event Action<InputManager>? Read;
+
     public void UpdateInput()
+    {
+        if (feed != null) feed.Fill(this);
+        else ReadControls();
+        Read?.Invoke(this);
+    }
+
+    private void ReadControls()
     {
         var tutorial = TutorialScene.isTutorial ? TutorialScene.I : null;
         if (tutorial == null)

@@ -97,13 +97,14 @@ public sealed class NpcControl : FighterControl
 
     protected override void OnBlockBroken(HitData hit) => GameObject.Host.Log.Info($"{GameObject.Name}: guard broken by {hit.index}.");
 
-    /// <summary>None in training; × 1.3 under the player's power booster, rounded half to even.</summary>
+    /// <summary>None in training (unless training lets blows hurt); × 1.3 under the player's power booster, rounded half to even.</summary>
     public override void OnGetDame(int dame)
     {
-        if (trainingMode) return;
-        int damage = GameManager.I.BoostPower ? (int)Math.Round(dame * 1.3m, MidpointRounding.ToEven) : dame;
-        HP -= damage;
+        if (trainingMode) TrainingDamage(DamageOf(dame));
+        else HP -= DamageOf(dame);
     }
+
+    public override int DamageOf(int dame) => GameManager.I.BoostPower ? (int)Math.Round(dame * 1.3m, MidpointRounding.ToEven) : dame;
 
     /// <summary>
     /// In a survival run that goes on, the next opponent is announced; otherwise the player wins and the battle ends.

@@ -124,14 +124,15 @@ public sealed class PlayerControl : FighterControl
         if (DataManager.I.isVibrateOn) Vibration.HapticLight();
     }
 
-    /// <summary>None in training; on HELL the blow hurts 1.2 times as much (truncated).</summary>
+    /// <summary>None in training (unless training lets blows hurt); on HELL the blow hurts 1.2 times as much (truncated).</summary>
     public override void OnGetDame(int dame)
     {
-        if (trainingMode) return;
-        // × 1.2 in whole numbers, so the truncation is exact.
-        if (DataManager.I.saveData.gameDifficult == GameDifficult.HELL) dame = dame * 6 / 5;
-        HP -= dame;
+        if (trainingMode) TrainingDamage(DamageOf(dame));
+        else HP -= DamageOf(dame);
     }
+
+    // × 1.2 in whole numbers, so the truncation is exact.
+    public override int DamageOf(int dame) => DataManager.I.saveData.gameDifficult == GameDifficult.HELL ? dame * 6 / 5 : dame;
 
     /// <summary>The player lost: the battle ends, the opponent wins.</summary>
     public override void OnDead()

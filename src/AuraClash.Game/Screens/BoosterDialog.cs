@@ -38,7 +38,27 @@ public sealed class BoosterDialog : BaseDialog
 
     private bool _starting;
 
-    public override Button? DefaultFocus => btnNext;
+    /// <summary>The one-time walkthrough of the boosts (a boost, then the fight).</summary>
+    public TutorialView1? tutorial;
+
+    /// <summary>The walkthrough starts once the dialog has popped in, so its controls are lifted at their full size.</summary>
+    public const float WalkthroughDelay = 0.35f;
+
+    private bool Walkthrough => tutorial is { isTutorialRunning: true };
+
+    public override void WalkIn()
+    {
+        base.WalkIn();
+        if (tutorial != null) StartRoutine(ShowWalkthrough());
+    }
+
+    private System.Collections.IEnumerator ShowWalkthrough()
+    {
+        yield return new Engine.Routines.WaitForSecondsRealtime(WalkthroughDelay);
+        tutorial?.OnShow();
+    }
+
+    public override Button? DefaultFocus => tutorial?.CurrentButton ?? btnNext;
 
     public override void Setup(DialogParams? dialogParams)
     {
@@ -84,6 +104,7 @@ public sealed class BoosterDialog : BaseDialog
     {
         if ((uint)boostType >= 3u || mUsed[boostType]) return;
         AudioManager.I.PlaySound(MenuSoundIndex.CHOOSE);
+        if (Walkthrough && tutorial!.idTutorial == 1) tutorial.OnNextTutorial?.Invoke();
         var data = DataManager.I;
         if (StockOf(data.saveData, boostType) > 0)
         {
@@ -115,6 +136,7 @@ public sealed class BoosterDialog : BaseDialog
     {
         if (_starting) return;
         _starting = true;
+        if (Walkthrough) tutorial!.OnTutorialComplete();
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
         ApplyMarkedBoosts(GameManager.I, DataManager.I, mUsed);
         CloseAndRun(static () => GameManager.I.OnPlay());
@@ -148,6 +170,12 @@ public sealed class BoosterDialog : BaseDialog
     public void OnBack()
     {
         if (_starting) return;
+        if (Walkthrough)
+        {
+            // While the walkthrough runs the back key asks for its next step.
+            tutorial!.OnNextTutorial?.Invoke();
+            return;
+        }
         AudioManager.I.PlaySound(MenuSoundIndex.CLICK);
         Close();
     }

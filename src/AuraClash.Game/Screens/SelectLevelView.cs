@@ -53,10 +53,16 @@ public sealed class SelectLevelView : View
     /// <summary>The open page.</summary>
     public int currentPage;
 
+    /// <summary>The one-time walkthrough of this screen (open a page, then a level).</summary>
+    public TutorialView1? tutorial;
+
+    private bool Walkthrough => tutorial is { isTutorialRunning: true };
+
     public override Button? DefaultFocus
     {
         get
         {
+            if (tutorial?.CurrentButton is { } lifted) return lifted;
             LevelItem? last = null;
             foreach (var item in levelItems)
                 if (item.GameObject.ActiveSelf && item.isUnlocked) last = item;
@@ -101,18 +107,21 @@ public sealed class SelectLevelView : View
         AudioManager.I.PlayMusic(MusicIndex.VERUS);
         GlobalGUI.I.loadUIView.EndLoadView(null);
         OnSelectedLvl = OnLevelSelected;
+        tutorial?.OnShow();
     }
 
     public override void WalkedOut()
     {
         OnSelectedLvl = null;
         AudioManager.I.StopMusic();
+        if (Walkthrough) tutorial!.OnTutorialComplete();
     }
 
     protected override void Update()
     {
         if (!GameObject.Host.Input.BackPressed || !ViewManager.HasInstance || ViewManager.I.currentView != this) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        else if (Walkthrough) tutorial!.OnNextTutorial?.Invoke();
         else OnBack();
     }
 
@@ -127,6 +136,7 @@ public sealed class SelectLevelView : View
         }
         AudioManager.I.PlaySound(MenuSoundIndex.CHOOSE);
         OpenPage(index);
+        if (Walkthrough && tutorial!.idTutorial == 1) tutorial.OnNextTutorial?.Invoke();
     }
 
     /// <summary>Shows the levels of page <paramref name="index"/> on its stage, the last earned one highlighted.</summary>
@@ -164,6 +174,7 @@ public sealed class SelectLevelView : View
 
     public void OnLevelSelected(int Level)
     {
+        if (Walkthrough) tutorial!.OnTutorialComplete();
         foreach (var item in levelItems) item.OnSelected(item.GameObject.ActiveSelf && item.Level == Level);
         LevelSelected = Level;
         AudioManager.I.PlaySound(MenuSoundIndex.CHOOSE);

@@ -37,9 +37,12 @@ public sealed class SelectModeView : View
 
     /// <summary>The mode shown; a new screen starts on the story road, a reused one keeps the last choice.</summary>
     public GameMode currentGameMode = GameMode.VERSUS;
+
+    /// <summary>The one-time walkthrough of this screen (choose a mode, then go).</summary>
+    public TutorialView1? tutorial;
     public GameDifficult currentDifficult;
 
-    public override Button? DefaultFocus => BTN_GO;
+    public override Button? DefaultFocus => tutorial?.CurrentButton ?? BTN_GO;
 
     public override void Setup(ViewParams? viewParams)
     {
@@ -71,14 +74,22 @@ public sealed class SelectModeView : View
         AudioManager.I.PlayMusic(MusicIndex.MAIN);
         GlobalGUI.I.loadUIView.EndLoadView(null);
         AdsManager.Instance.RequestInterstitial();
+        tutorial?.OnShow();
     }
 
-    public override void WalkedOut() => AudioManager.I.StopMusic();
+    private bool Walkthrough => tutorial is { isTutorialRunning: true };
+
+    public override void WalkedOut()
+    {
+        AudioManager.I.StopMusic();
+        if (Walkthrough) tutorial!.OnTutorialComplete();
+    }
 
     protected override void Update()
     {
         if (!GameObject.Host.Input.BackPressed || !ViewManager.HasInstance || ViewManager.I.currentView != this) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        else if (Walkthrough) tutorial!.OnNextTutorial?.Invoke();
         else OnBack();
     }
 
@@ -102,6 +113,7 @@ public sealed class SelectModeView : View
         if (!Enum.IsDefined((GameMode)mode)) return;
         currentGameMode = (GameMode)mode;
         ShowMode();
+        if (Walkthrough && tutorial!.idTutorial == 1) tutorial.OnNextTutorial?.Invoke();
     }
 
     /// <summary>EASY, MEDIUM, HARD, HELL, then EASY again; each step is saved and taken by the session at once.</summary>
@@ -118,6 +130,7 @@ public sealed class SelectModeView : View
 
     public void OnGo()
     {
+        if (Walkthrough) tutorial!.OnTutorialComplete();
         var mode = currentGameMode;
         AdsManager.Instance.ShowInterstitial(() =>
         {

@@ -61,7 +61,12 @@ public sealed class StoryModeView : View
     /// <summary>The colour each difficulty label had in the template (an earned difficulty keeps it).</summary>
     private Color[] _difColors = [];
 
-    public override Button? DefaultFocus => skelButtonStart;
+    /// <summary>The one-time walkthrough of this screen (a fighter, then the fight).</summary>
+    public TutorialView1? tutorial;
+
+    private bool Walkthrough => tutorial is { isTutorialRunning: true };
+
+    public override Button? DefaultFocus => tutorial?.CurrentButton ?? skelButtonStart;
 
     public override void Setup(ViewParams? viewParams)
     {
@@ -103,14 +108,22 @@ public sealed class StoryModeView : View
         if (txtMode != null) txtMode.Value = currentDifficult.ToString();
         OnChooserP2();
         if (txtLevel != null) txtLevel.Value = LevelCaption + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (tutorial == null) return;
+        if (fighterListContent != null) tutorial.OnShowTutIndex0(fighterListContent.Transform);
+        tutorial.OnShow();
     }
 
-    public override void WalkedOut() => AudioManager.I.StopMusic();
+    public override void WalkedOut()
+    {
+        AudioManager.I.StopMusic();
+        if (Walkthrough) tutorial!.OnTutorialComplete();
+    }
 
     protected override void Update()
     {
         if (!GameObject.Host.Input.BackPressed || !ViewManager.HasInstance || ViewManager.I.currentView != this) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        else if (Walkthrough) tutorial!.OnNextTutorial?.Invoke();
         else if (isShowSelectDif) OnChangeDifficult();
         else OnBack();
     }
@@ -185,6 +198,7 @@ public sealed class StoryModeView : View
         currentIndex = chooseIndex;
         DataManager.I.saveData.lastHeroChoose = chooseIndex;
         if (txtNameP1 != null) txtNameP1.Value = records[chooseIndex].name_show;
+        if (Walkthrough && tutorial!.idTutorial == 1) tutorial.OnNextTutorial?.Invoke();
     }
 
     /// <summary>The level's fixed opponent becomes the session's.</summary>
@@ -250,6 +264,7 @@ public sealed class StoryModeView : View
 
     public void StartGame()
     {
+        if (Walkthrough) tutorial!.OnTutorialComplete();
         var session = GameManager.I;
         session.player = currentIndex;
         session.gameDifficult = currentDifficult;

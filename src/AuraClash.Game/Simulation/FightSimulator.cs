@@ -81,7 +81,8 @@ public static class FightSimulator
         host.Scenes.LoadSceneAsync((int)SceneIndex.Battle);
     }
 
-    private static void LoadTables(Host host)
+    /// <summary>Loads the five design tables, stepping the host until they are in.</summary>
+    public static void LoadTables(Host host)
     {
         bool loaded = false;
         ConfigDataManager.I.Init(() => loaded = true);

@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Skills;
 
@@ -64,6 +65,6 @@ public sealed class FadeScaleFX : CachedComponent, IPoolable
         float s = startScale + (endScale - startScale) * grow;
         transform.LocalScale = new Vector3(s * aspect, s, 1f);
         float alpha = _age < delay ? 0f : 1f - MathF.Pow(k, fadePower);
-        if (_renderer != null) _renderer.Tint = color.WithAlpha(color.A * alpha);
+        if (_renderer != null) _renderer.Tint = color.WithAlpha(color.A * alpha * PlayerSettings.FlashScale);
     }
 }

@@ -239,6 +239,7 @@ public static class BattleHudTemplate
         var panel = UIStyle.Stretched("TouchControls", parent);
         // See-through, so a fighter flying in the corner stays visible behind the buttons.
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = TouchPanelAlpha;
+        panel.GameObject.AddComponent<TouchPanelVisibility>().shownAlpha = TouchPanelAlpha;
         var note = panel.GameObject.AddComponent<InputNote>();
 
         BuildPad(panel);
@@ -248,7 +249,8 @@ public static class BattleHudTemplate
         TouchButtonAt(panel, ControlNames.Ki, "KI", new Vector2(-205f, 300f), 98f, note.lockKi);
         TouchButtonAt(panel, ControlNames.Beam, "BEAM", new Vector2(-78f, 300f), 98f, note.lockTavi);
         TouchButtonAt(panel, ControlNames.Charge, "CHARGE", new Vector2(-450f, 80f), 90f, null);
-        gui.pushBtn = BuildPushButton(panel);
+        // The clash prompt stays in sight when the touch buttons are hidden.
+        gui.pushBtn = BuildPushButton(parent);
         return panel;
     }
 

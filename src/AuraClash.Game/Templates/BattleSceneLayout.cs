@@ -1,7 +1,9 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Training;
 using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
 
@@ -20,7 +22,8 @@ public static class BattleSceneLayout
     /// <summary>Where the camera rests before it first follows the fighters.</summary>
     private static readonly Vector2 RestingView = new(0f, 60f);
 
-    public static IEnumerable<float> Build()
+    /// <param name="beforeFight">Adds to the scene before the battle manager is made (the tutorial's guide over the HUD and touch panel).</param>
+    public static IEnumerable<float> Build(Action<RectTransform, RectTransform>? beforeFight = null)
     {
         var library = TemplateLibrary.I;
         library.FighterSkeleton ??= static () => FighterSkeletons.Data;
@@ -37,10 +40,14 @@ public static class BattleSceneLayout
         holder.GameObject.AddComponent<ViewManager>().currentViewIndex = ViewIndex.EmptyView;
         var dialogs = SceneParts.Canvas("DialogCanvas", DialogOrder);
         UIStyle.Stretched("DialogManager", dialogs.RectTransform).GameObject.AddComponent<DialogManager>();
+        beforeFight?.Invoke(hud.RectTransform, touchPanel);
         yield return 0.8f;
 
         var manager = new GameObject("InGameManager").AddComponent<InGameManager>();
         manager.tfControl = touchPanel;
+        // Before the fighters exist, so the training tools act first in every frame.
+        var training = new GameObject("Training");
+        training.AddComponent<TrainingOverlay>().training = training.AddComponent<TrainingMode>();
         yield return 1f;
     }
 }

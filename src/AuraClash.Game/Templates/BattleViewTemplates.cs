@@ -120,11 +120,12 @@ public static class BattleViewTemplates
         var view = ViewTemplates.Root<PauseView>("PauseView");
         var root = view.GetComponent<RectTransform>()!;
         UIStyle.Dim(root);
-        var panel = UIStyle.Panel(root, new Vector2(480f, 420f), "PAUSED", out _);
+        var panel = UIStyle.Panel(root, new Vector2(480f, 520f), "PAUSED", out _);
         var middle = new Vector2(0.5f, 0.5f);
         view.BTN_RESUME = UIStyle.PrimaryButton(panel, "BTN_RESUME", "RESUME", middle, new Vector2(0f, 70f), view.OnResume);
         view.BTN_HELP = UIStyle.SecondaryButton(panel, "BTN_HELP", "HELP", middle, new Vector2(0f, -20f), view.OnHelp);
         view.BTN_EXIT = UIStyle.SecondaryButton(panel, "BTN_EXIT", "EXIT", middle, new Vector2(0f, -110f), view.OnExit);
+        view.BTN_TRAINING = UIStyle.SecondaryButton(panel, "BTN_TRAINING", "OVERLAY", middle, new Vector2(0f, -205f), view.OnTraining);
         return view.GameObject;
     }
 }

@@ -512,6 +512,9 @@ public static class FightRoadTemplates
         UIStyle.SecondaryButton(panel, "BTN_BACK", "BACK", Bottom, new Vector2(-150f, 66f), dialog.OnBack).PlaysClickSound = false;
         dialog.btnNext = UIStyle.PrimaryButton(panel, "BTN_NEXT", "NEXT", Bottom, new Vector2(150f, 66f), dialog.OnNext);
         dialog.btnNext.PlaysClickSound = false;
+        dialog.tutorial = WalkthroughTemplate.Build(dialog.GetComponent<RectTransform>()!, nameof(DialogIndex.BoosterDialog),
+            [panel.Transform.Find("Slot0")!.GameObject.GetComponent<RectTransform>()!, dialog.btnNext.GetComponent<RectTransform>()!],
+            ["Boosts make you stronger for one fight. Watch a video to earn one, then mark it.", "Press NEXT to start the fight."]);
         return dialog.GameObject;
     }
 

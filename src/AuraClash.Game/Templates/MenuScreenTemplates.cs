@@ -141,6 +141,9 @@ public static class MenuScreenTemplates
         view.BTN_GO = UIStyle.PrimaryButton(view.tfContent, "BTN_GO", "GO!", BottomCentre, new Vector2(160f, 62f), view.OnGo);
         view.BTN_GO.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280f, 84f);
         SetCaptionSize(view.BTN_GO, 40f);
+        view.tutorial = WalkthroughTemplate.Build(root, nameof(ViewIndex.SelectModeView),
+            [modes[(int)Data.GameMode.ARCADE].GetComponent<RectTransform>()!, view.BTN_GO.GetComponent<RectTransform>()!],
+            ["Pick a mode. ARCADE is one fight against a random opponent.", "Press GO! to choose your fighter."]);
         return view.GameObject;
     }
 
@@ -223,6 +226,9 @@ public static class MenuScreenTemplates
             var offset = new Vector2(-360f + 180f * column, 30f - 130f * row);
             view.levelItems.Add(LevelButton(board, j, offset));
         }
+        view.tutorial = WalkthroughTemplate.Build(root, nameof(ViewIndex.SelectLevelView),
+            [pageButtons[0].GetComponent<RectTransform>()!, view.levelItems[0].GetComponent<RectTransform>()!],
+            ["Each page of the road is an arena of the Sky Isles. Open a page.", "Pick a level to fight its rival."]);
         return view.GameObject;
     }
 
@@ -307,6 +313,10 @@ public static class MenuScreenTemplates
         view.skelButtonStart = UIStyle.PrimaryButton(root, "BTN_START", "FIGHT!", BottomCentre, new Vector2(170f, 70f), view.StartGame);
         view.skelButtonStart.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280f, 84f);
         SetCaptionSize(view.skelButtonStart, 40f);
+        // The first step's control is the fourth fighter cell, known once the list is filled.
+        view.tutorial = WalkthroughTemplate.Build(root, nameof(ViewIndex.StoryModeView),
+            [list, view.skelButtonStart.GetComponent<RectTransform>()!], ["Choose your fighter.", "Press FIGHT! to meet the level's rival."]);
+        view.tutorial.layouts = [grid];
 
         var picker = UIStyle.Placed("objSelectMode", root, BottomCentre, new Vector2(300f, 380f), new Vector2(-170f, 310f));
         picker.GameObject.AddComponent<PanelGraphic>().RaycastTarget = true;

@@ -24,6 +24,8 @@ public sealed class TemplateLibrary
         BattleViewTemplates.RegisterAll(this);
         FightRoadTemplates.RegisterAll(this);
         ShopTemplates.RegisterAll(this);
+        SettingTemplates.RegisterAll(this);
+        GuideTemplates.RegisterAll(this);
         Arenas.ArenaTemplates.RegisterAll(Register);
     }
 

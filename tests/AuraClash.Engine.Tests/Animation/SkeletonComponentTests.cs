@@ -82,7 +82,8 @@ public sealed class SkeletonComponentTests : IDisposable
 
         var list = new DrawList();
         ghost.Draw(list);
-        Assert.Equal(4 * 6, list.VertexCount);
+        var mesh = (MeshAttachment)anim.Skeleton!.DrawOrder.Single(s => s.Attachment is MeshAttachment).Attachment!;
+        Assert.Equal(4 * Silhouette.Of(mesh).VertexCount, list.VertexCount); // four after-images, one outline each
         Assert.All(list.Commands.ToArray(), c => Assert.Equal(BlendMode.Additive, c.Blend));
 
         ghost.GhostingEnabled = false;

@@ -21,7 +21,7 @@ public sealed class HostDrawListTests
     }
 
     [Fact]
-    public void Every_frame_the_list_is_cleared_and_refilled_by_active_renderers_before_the_frame_is_built()
+    public void Only_the_frame_that_is_shown_builds_the_list_and_a_frame_left_undrawn_keeps_the_last_picture()
     {
         using var host = new Host();
         var a = new GameObject("a").AddComponent<Square>();
@@ -32,12 +32,29 @@ public sealed class HostDrawListTests
         host.Step(3);
         Assert.Equal(12, host.DrawList.VertexCount);
         Assert.Equal(12, seenInBuild);
+        Assert.Equal((1, 1), (a.Draws, b.Draws));
 
         b.Enabled = false;
+        host.StepFrame(host.Options.FixedDeltaTime, draw: false);
+        Assert.Equal(12, host.DrawList.VertexCount);
+
         a.GameObject.SetActive(false);
         host.Step();
         Assert.Equal(0, host.DrawList.VertexCount);
-        Assert.Equal((3, 3), (a.Draws, b.Draws));
+        Assert.Equal((1, 1), (a.Draws, b.Draws));
+    }
+
+    [Fact]
+    public void A_host_that_does_not_draw_builds_nothing_even_when_asked()
+    {
+        using var host = new Host(new HostOptions { Draws = false });
+        var a = new GameObject("a").AddComponent<Square>();
+        bool built = false;
+        host.BuildingFrame += () => built = true;
+
+        host.StepFrame(host.Options.FixedDeltaTime, draw: true);
+
+        Assert.Equal((0, 0, false), (a.Draws, host.DrawList.VertexCount, built));
     }
 
     [Fact]

@@ -207,4 +207,34 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal("F", FocusedName);
         Assert.Equal(new[] { "OK" }, _clicks);
     }
+
+    private sealed class Dial : Behaviour, ISidewaysTarget
+    {
+        public int Value;
+        public int Max = 2;
+
+        public bool Step(int direction)
+        {
+            int next = Value + direction;
+            if (next < 0 || next > Max) return false;
+            Value = next;
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData("Right Right", 2, "E")]
+    [InlineData("Right Right Right", 2, "F")] // at its end the focus moves on
+    [InlineData("Left", 0, "D")]
+    [InlineData("Right Down", 1, "G")]        // up and down still move
+    public void A_focused_slider_takes_left_and_right_until_its_end(string keys, int value, string focused)
+    {
+        var dial = _buttons["E"].GameObject.AddComponent<Dial>();
+        _default = _buttons["E"];
+        _scene.Host.Step();
+
+        foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
+
+        Assert.Equal((value, focused), (dial.Value, FocusedName));
+    }
 }

@@ -42,13 +42,14 @@ public sealed class AutopilotTests : IDisposable
             _ => 160f,
         };
         op.Transform.Position = me.Transform.Position + new Vector3(distance, 0f, 0f);
-        _game.Host.Step();
-        if (situation == Situation.OpponentStartsAComboClose) op.ChangeState(op.atkComboState[0]!);
+        // The beam comes before the pilot's first look, so no earlier plan of its own (a teleport) stands in the way.
         if (situation == Situation.OpponentFiresItsBeam)
         {
             op.KI = op.maxKI;
             op.ChangeState(op.ultimateMoveState);
         }
+        _game.Host.Step();
+        if (situation == Situation.OpponentStartsAComboClose) op.ChangeState(op.atkComboState[0]!);
 
         var seen = new HashSet<StateID>();
         for (int i = 0; i < 45 && !seen.Contains(expected); i++)

@@ -39,9 +39,10 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0.3f)] // paused while a beam charges in slow motion
-    public void Resuming_gives_the_fight_back_the_time_scale_it_was_paused_at(float running)
+    [InlineData(1f, false)]
+    [InlineData(0.3f, false)] // paused while a beam charges in slow motion
+    [InlineData(0.3f, true)]  // ...and the help page read meanwhile
+    public void Resuming_gives_the_fight_back_the_time_scale_it_was_paused_at(float running, bool readHelp)
     {
         var manager = _game.LoadBattle(Arcade());
         while (!manager.isFighting) _game.Host.Step();
@@ -50,6 +51,15 @@ public sealed class BattleFlowTests : IDisposable
         _game.Host.Step(30);
         var pause = Assert.IsType<PauseView>(AuraClash.Game.UI.ViewManager.I.currentView);
         Assert.Equal(0f, Time.TimeScale);
+        if (readHelp)
+        {
+            pause.OnHelp();
+            _game.Host.Step(30);
+            Assert.IsType<Game.Screens.HelpView>(AuraClash.Game.UI.ViewManager.I.currentView).OnClose();
+            _game.Host.Step(30);
+            pause = Assert.IsType<PauseView>(AuraClash.Game.UI.ViewManager.I.currentView);
+            Assert.Equal(0f, Time.TimeScale);
+        }
 
         pause.OnResume();
 

@@ -18,9 +18,9 @@ public sealed class BootSequenceTests : IDisposable
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void Every_start_opens_the_menus_with_the_first_run_marker_stored_and_a_cleared_start_wipes_the_rest(bool startedBefore, bool clearCache)
+    public void A_first_start_plays_the_tutorial_later_ones_open_the_menus_the_marker_stays_and_a_cleared_start_wipes_the_rest(bool startedBefore, bool clearCache)
     {
-        const SceneIndex expected = SceneIndex.MainScene;
+        var expected = startedBefore && !clearCache ? SceneIndex.MainScene : SceneIndex.Tutorial;
         var prefs = _f.Host.Preferences;
         if (startedBefore) prefs.SetInt(BootGameManager.FIRST_RUN_KEY, 1);
         prefs.SetInt(DataManager.SOUND_ON_KEY, 0);
@@ -36,7 +36,7 @@ public sealed class BootSequenceTests : IDisposable
     }
 
     [Fact]
-    public void Tables_then_profile_then_session_then_half_a_second_then_the_menus_with_the_marker_already_stored()
+    public void Tables_then_profile_then_session_then_half_a_second_then_the_tutorial_with_the_marker_already_stored()
     {
         GameStartup.Configure(_f.Host);
 
@@ -54,13 +54,13 @@ public sealed class BootSequenceTests : IDisposable
         Assert.True(_f.Loader.IsShowing);
         Assert.Equal(1, _f.StoredPreferences().GetInt(BootGameManager.FIRST_RUN_KEY));
 
-        Assert.True(_f.StepUntil(() => _f.Loader.loadingScene == SceneIndex.MainScene, 60));
+        Assert.True(_f.StepUntil(() => _f.Loader.loadingScene == SceneIndex.Tutorial, 60));
         Assert.Equal(1, _f.StoredPreferences().GetInt(BootGameManager.FIRST_RUN_KEY));
         Assert.Equal((int)SceneIndex.BootScene, ActiveScene);
+        Assert.Equal((BootGameManager.TUTORIAL_PLAYER, BootGameManager.TUTORIAL_NPC), (GameManager.I.player, GameManager.I.npc));
 
-        Assert.True(_f.StepUntil(() => ActiveScene == (int)SceneIndex.MainScene, 60));
-        Assert.True(_f.Loader.IsShowing, "up in the frame the menus arrive");
-        Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 60), "the loader goes once the main menu is in");
+        Assert.True(_f.StepUntil(() => ActiveScene == (int)SceneIndex.Tutorial, 60));
+        Assert.True(_f.StepUntil(() => !_f.Loader.IsShowing, 60), "the loader goes once the tutorial is in");
         Assert.False(_f.Loader.GameObject.ActiveSelf);
     }
 

@@ -15,8 +15,10 @@ public sealed class MenuRoadTests : IDisposable
     public MenuRoadTests()
     {
         _f.Host.Log.Written += (_, line) => _log.Add(line);
+        // A returning player: the very first start plays the tutorial instead.
+        _f.Host.Preferences.SetInt(BootGameManager.FIRST_RUN_KEY, 1);
         GameStartup.Configure(_f.Host);
-        Assert.True(_f.StepUntil(() => Current<MenuView>() != null && !_f.Loader.IsShowing, 900), "the first start lands on the main menu");
+        Assert.True(_f.StepUntil(() => Current<MenuView>() != null && !_f.Loader.IsShowing, 900), "a later start lands on the main menu");
     }
 
     public void Dispose() => _f.Dispose();

@@ -145,7 +145,6 @@ public sealed class ViewManagerTests : IDisposable
 
     [Theory]
     [InlineData(ViewIndex.UnlockFighterView)] // keeps its number, never registered
-    [InlineData(ViewIndex.HelpView)] // registered, but no template in this scene
     [InlineData(ViewIndex.None)]
     public void An_unknown_view_is_logged_and_the_screen_on_show_stays(ViewIndex index)
     {
@@ -167,9 +166,9 @@ public sealed class ViewManagerTests : IDisposable
     [Fact]
     public void An_unknown_first_view_is_logged_and_nothing_is_shown()
     {
-        var manager = StartManager(ViewIndex.HelpView);
+        var manager = StartManager(ViewIndex.UnlockFighterView);
         _host.Step(4);
-        Assert.Contains("[ViewManager] Not found " + ViewIndex.HelpView, _log);
+        Assert.Contains("[ViewManager] Not found " + ViewIndex.UnlockFighterView, _log);
         Assert.Null(manager.currentView);
         Assert.Null(manager.nextView);
     }

@@ -1,0 +1,10 @@
+namespace AuraClash.Game.Screens;
+
+/// <summary>The tabs of the settings screen.</summary>
+public enum SettingPage
+{
+    SOUND,
+    CONTROLS,
+    DISPLAY,
+    COMFORT,
+}

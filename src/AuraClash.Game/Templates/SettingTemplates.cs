@@ -1,0 +1,229 @@
+using System.Numerics;
+using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
+using AuraClash.Engine.UI;
+using AuraClash.Game.Screens;
+using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
+
+namespace AuraClash.Game.Templates;
+
+/// <summary>The settings screen with its four tabs and its rebinding prompt.</summary>
+public static class SettingTemplates
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 RowControl = new(380f, 56f);
+    private static readonly Color OffTop = Color.FromBytes(120, 128, 160);
+    private static readonly Color OffBottom = Color.FromBytes(64, 70, 104);
+    private static readonly Color OffLip = Color.FromBytes(30, 34, 60);
+
+    public static void RegisterAll(TemplateLibrary library) => library.Register(nameof(ViewIndex.SettingView), SettingView);
+
+    public static GameObject SettingView()
+    {
+        var view = ViewTemplates.Root<SettingView>("SettingView");
+        var root = view.GetComponent<RectTransform>()!;
+        var body = UIStyle.Stretched("Content", root);
+        view.content = body.GameObject.AddComponent<CanvasGroup>();
+
+        view.btnBack = UIStyle.SecondaryButton(body, "btnBack", "BACK", new Vector2(0f, 1f), new Vector2(130f, -56f), view.OnClose);
+        view.btnBack.PlaysClickSound = false;
+        Resize(view.btnBack, new Vector2(200f, 70f));
+        var title = UIStyle.Placed("Title", body, new Vector2(0.5f, 1f), new Vector2(520f, 84f), new Vector2(0f, -98f));
+        UIStyle.TitleBand(title, "SETTINGS");
+        var gold = UIStyle.QuonCounter(body, new Vector2(1f, 1f), new Vector2(-150f, -56f));
+        view.textGold = gold.LBL_QUON;
+
+        string[] tabs = ["SOUND", "CONTROLS", "DISPLAY", "COMFORT"];
+        view.BTN_TABS = new Button[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int page = i;
+            var tab = UIStyle.MakeButton(body, "BTN_TAB_" + tabs[i], tabs[i], new Vector2(0.5f, 1f), new Vector2(-375f + 250f * i, -142f), new Vector2(236f, 62f),
+                Palette.PrimaryTop, Palette.PrimaryBottom, Palette.PrimaryLip, Palette.PrimaryText, () => view.OnTab(page));
+            tab.PlaysClickSound = false;
+            view.BTN_TABS[i] = tab;
+        }
+
+        var panel = UIStyle.Panel(body, new Vector2(1120f, 450f), null, out _);
+        panel.AnchoredPosition = new Vector2(0f, -62f);
+        view.pages = [SoundPage(view, panel), ControlsPage(view, panel), DisplayPage(view, panel), ComfortPage(view, panel)];
+
+        // Under the column of controls, so the focus going down a page does not jump to them from the side.
+        view.BTN_CREDITS = UIStyle.SecondaryButton(body, "BTN_CREDITS", "CREDITS", new Vector2(0.5f, 0f), new Vector2(120f, 40f), view.OnCredits);
+        Resize(view.BTN_CREDITS, new Vector2(240f, 60f));
+        view.BTN_GIFT_CODE = UIStyle.SecondaryButton(body, "BTN_GIFT_CODE", "GIFT CODE", new Vector2(0.5f, 0f), new Vector2(380f, 40f), view.OnGiftCode);
+        Resize(view.BTN_GIFT_CODE, new Vector2(240f, 60f));
+        // The gift-code dialog arrives with its own feature; the button shows only where it can be opened.
+        bool giftCodes = TemplateLibrary.I.TryGet(nameof(DialogIndex.GiftCodeDialog), out _);
+        view.BTN_GIFT_CODE.GameObject.SetActive(giftCodes);
+        if (!giftCodes) view.BTN_CREDITS.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(250f, 40f);
+
+        Prompt(view, root);
+        return view.GameObject;
+    }
+
+    private static GameObject Page(RectTransform panel, string name)
+    {
+        var page = UIStyle.Stretched(name, panel);
+        return page.GameObject;
+    }
+
+    /// <summary>A row's caption on the left half of its column.</summary>
+    private static void RowLabel(RectTransform page, string caption, float x, float y, float width = 460f)
+    {
+        var rt = UIStyle.Placed("Row_" + caption, page, Centre, new Vector2(width, 52f), new Vector2(x, y));
+        var label = UIStyle.Label(rt, "Caption", caption, 30f);
+        label.Alignment = TextAnchor.MiddleLeft;
+    }
+
+    private static GameObject SoundPage(SettingView view, RectTransform panel)
+    {
+        var page = Page(panel, "PageSound");
+        var rt = page.GetComponent<RectTransform>()!;
+        float[] rows = [165f, 99f, 33f, -33f, -99f, -165f];
+        RowLabel(rt, "SOUND EFFECTS", -250f, rows[0]);
+        (view.objSoundOn, view.objSoundOff) = SwitchPair(rt, "Sound", rows[0], view.OnSoundChange);
+        RowLabel(rt, "MUSIC", -250f, rows[1]);
+        (view.objMusicOn, view.objMusicOff) = SwitchPair(rt, "Music", rows[1], view.OnMusicChange);
+        RowLabel(rt, "VIBRATION", -250f, rows[2]);
+        (view.objVibrateOn, view.objVibrateOff) = SwitchPair(rt, "Vibrate", rows[2], view.OnVibrateChange);
+        RowLabel(rt, "MASTER VOLUME", -250f, rows[3]);
+        view.sliderMaster = Slider(rt, "sliderMaster", rows[3], view.OnMasterVolume);
+        RowLabel(rt, "MUSIC VOLUME", -250f, rows[4]);
+        view.sliderMusic = Slider(rt, "sliderMusic", rows[4], view.OnMusicVolume);
+        RowLabel(rt, "EFFECTS VOLUME", -250f, rows[5]);
+        view.sliderEffects = Slider(rt, "sliderEffects", rows[5], view.OnEffectsVolume);
+        return page;
+    }
+
+    /// <summary>The two controls of a switch at one place: "on" (shown while off) and "off" (shown while on), each showing the state it leaves.</summary>
+    private static (Button On, Button Off) SwitchPair(RectTransform page, string name, float y, Action<bool> change)
+    {
+        var on = UIStyle.MakeButton(page, "obj" + name + "On", "OFF", Centre, new Vector2(250f, y), RowControl, OffTop, OffBottom, OffLip, Color.White, () => change(true));
+        var off = UIStyle.MakeButton(page, "obj" + name + "Off", "ON", Centre, new Vector2(250f, y), RowControl, Palette.VideoTop, Palette.VideoBottom, Palette.VideoLip, Color.White, () => change(false));
+        // The change plays its own click, after storing the sound switch, so switching sound off is silent.
+        on.PlaysClickSound = false;
+        off.PlaysClickSound = false;
+        return (on, off);
+    }
+
+    private static SettingSlider Slider(RectTransform page, string name, float y, Action<int> changed)
+    {
+        SettingSlider? slider = null;
+        var button = UIStyle.MakeButton(page, name, "", Centre, new Vector2(250f, y), RowControl,
+            Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, () => slider!.OnClick());
+        var rt = button.GetComponent<RectTransform>()!;
+        UIStyle.CaptionOf(button)!.RectTransform.Stretch(290f, 6f, 14f, 4f);
+        var fill = UIStyle.ProgressBar(rt, "Bar", new Vector2(0f, 0.5f), new Vector2(264f, 26f), new Vector2(150f, 2f));
+        slider = button.GameObject.AddComponent<SettingSlider>();
+        slider.fill = fill;
+        slider.label = UIStyle.CaptionOf(button);
+        slider.changed = changed;
+        return slider;
+    }
+
+    private static SettingChoice Choice(RectTransform page, string name, float x, float y, string[] options, Action<int> changed, Vector2? size = null)
+    {
+        SettingChoice? choice = null;
+        var button = UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), size ?? RowControl,
+            Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, () => choice!.OnClick());
+        choice = button.GameObject.AddComponent<SettingChoice>();
+        choice.label = UIStyle.CaptionOf(button);
+        choice.options = options;
+        choice.changed = changed;
+        choice.Show(0);
+        return choice;
+    }
+
+    private static GameObject ControlsPage(SettingView view, RectTransform panel)
+    {
+        var page = Page(panel, "PageControls");
+        var rt = page.GetComponent<RectTransform>()!;
+        var entries = BindingEditor.Entries;
+        view.BTN_KEYS = new Button[entries.Count];
+        view.BTN_PADS = new Button[entries.Count];
+        int perColumn = (entries.Count + 1) / 2;
+        for (int column = 0; column < 2; column++)
+        {
+            float cx = column == 0 ? -270f : 270f;
+            Header(rt, "KEY", cx + 30f);
+            Header(rt, "PAD", cx + 180f);
+        }
+        for (int i = 0; i < entries.Count; i++)
+        {
+            int row = i;
+            float cx = i < perColumn ? -270f : 270f;
+            float y = 150f - 56f * (i % perColumn);
+            RowLabel(rt, ActionNames.Of(entries[i]).Replace('_', ' '), cx - 160f, y, 200f);
+            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + ActionNames.Of(entries[i]), cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
+            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + ActionNames.Of(entries[i]), cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
+        }
+        RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
+        view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));
+        view.BTN_RESET = UIStyle.PrimaryButton(rt, "BTN_RESET", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
+        Resize(view.BTN_RESET, new Vector2(360f, 52f));
+        view.BTN_RESET.PlaysClickSound = false;
+        return page;
+    }
+
+    private static void Header(RectTransform page, string caption, float x)
+    {
+        var rt = UIStyle.Placed("Header_" + caption, page, Centre, new Vector2(150f, 30f), new Vector2(x, 196f));
+        UIStyle.Label(rt, "Caption", caption, 22f, Palette.TextMuted).OutlineWidth = 0f;
+    }
+
+    private static Button BindingButton(RectTransform page, string name, float x, float y, Action onClick) =>
+        UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), new Vector2(140f, 48f),
+            Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, onClick);
+
+    private static GameObject DisplayPage(SettingView view, RectTransform panel)
+    {
+        var page = Page(panel, "PageDisplay");
+        var rt = page.GetComponent<RectTransform>()!;
+        RowLabel(rt, "WINDOW", -250f, 132f);
+        view.choiceScreenMode = Choice(rt, "choiceScreenMode", 250f, 132f, Screens.SettingView.ScreenModeWords, view.OnScreenMode);
+        RowLabel(rt, "WINDOW SIZE", -250f, 44f);
+        view.choiceWindowSize = Choice(rt, "choiceWindowSize", 250f, 44f, ["1280 x 720"], view.OnWindowSize);
+        RowLabel(rt, "VERTICAL SYNC", -250f, -44f);
+        view.choiceVsync = Choice(rt, "choiceVsync", 250f, -44f, Screens.SettingView.SwitchWords, view.OnVsync);
+        RowLabel(rt, "FRAME RATE CAP", -250f, -132f);
+        view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -132f, ["60"], view.OnFrameCap);
+        return page;
+    }
+
+    private static GameObject ComfortPage(SettingView view, RectTransform panel)
+    {
+        var page = Page(panel, "PageComfort");
+        var rt = page.GetComponent<RectTransform>()!;
+        RowLabel(rt, "REDUCE MOTION (ALL THREE)", -250f, 150f);
+        view.choiceReduceMotion = Choice(rt, "choiceReduceMotion", 250f, 150f, Screens.SettingView.SwitchWords, view.OnReduceMotion);
+        RowLabel(rt, "REDUCED SCREEN SHAKE", -250f, 50f);
+        view.choiceReducedShake = Choice(rt, "choiceReducedShake", 250f, 50f, Screens.SettingView.SwitchWords, view.OnReducedShake);
+        RowLabel(rt, "REDUCED FLASHES", -250f, -30f);
+        view.choiceReducedFlashes = Choice(rt, "choiceReducedFlashes", 250f, -30f, Screens.SettingView.SwitchWords, view.OnReducedFlashes);
+        RowLabel(rt, "LARGER TEXT", -250f, -110f);
+        view.choiceLargerText = Choice(rt, "choiceLargerText", 250f, -110f, Screens.SettingView.SwitchWords, view.OnLargerText);
+        var note = UIStyle.Placed("Note", rt, Centre, new Vector2(1000f, 44f), new Vector2(0f, -180f));
+        UIStyle.Label(note, "Caption", "Gentler camera shake, dimmed hit flashes and beam blows, bigger text.", 24f, Palette.TextMuted);
+        return page;
+    }
+
+    private static void Prompt(SettingView view, RectTransform root)
+    {
+        var layer = UIStyle.Stretched("objPrompt", root);
+        UIStyle.Dim(layer);
+        var panel = UIStyle.Panel(layer, new Vector2(720f, 300f), "CONTROLS", out _);
+        view.txtPrompt = UIStyle.Paragraph(panel, "txtPrompt", 40f, 110f, 40f, 80f);
+        view.BTN_SWAP = UIStyle.PrimaryButton(panel, "BTN_SWAP", "SWAP", new Vector2(0.5f, 0f), new Vector2(-140f, 64f), view.OnSwap);
+        view.BTN_CANCEL = UIStyle.SecondaryButton(panel, "BTN_CANCEL", "CANCEL", new Vector2(0.5f, 0f), new Vector2(140f, 64f), view.OnCancelRebind);
+        view.objPrompt = layer.GameObject;
+        layer.GameObject.SetActive(false);
+    }
+
+    private static void Resize(Button button, Vector2 size)
+    {
+        button.GetComponent<RectTransform>()!.SizeDelta = size;
+        if (button.TargetGraphic is PanelGraphic face) face.Radius = size.Y * 0.4f;
+    }
+}
