@@ -59,7 +59,7 @@ public sealed class VideoRewardCallerTests : IDisposable
             }
             case "second card":
             {
-                ViewManager.I.ShowBlueprint(null);
+                ViewManager.I.ShowBlueprint(() => { });
                 _ads.Host.Step(60);
                 var pick = ViewManager.I.GetComponentInChildren<PopupBlueprint>()!;
                 pick.OpenCard(pick.cards[0]);
