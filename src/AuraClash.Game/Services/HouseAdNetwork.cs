@@ -10,7 +10,7 @@ namespace AuraClash.Game.Services;
 /// reward when its countdown ends (closing earlier earns nothing); an interstitial can be skipped after two seconds.
 /// Events come in a real network's order: loaded (or failed to load); then opened, started, rewarded, closed for a
 /// video and opened, closed for an interstitial; left-application when the window loses focus during a showcase.
-/// While a showcase is up the game below stands still and every key, button and click goes to the showcase.
+/// While a showcase is up the game below stands still and silent, and every key, button and click goes to the showcase.
 /// </summary>
 public sealed class HouseAdNetwork : CachedComponent, IAdNetwork
 {
@@ -35,6 +35,7 @@ public sealed class HouseAdNetwork : CachedComponent, IAdNetwork
     private bool _showingRewarded;
     private bool _earned;
     private float _savedTimeScale = 1f;
+    private bool _savedMute;
 
     /// <summary>Chooses the fighter an ad features; null means nothing to show, and the load fails.</summary>
     public Func<ConfigFighterRecord?> Pick { get; set; } = HouseAdPicks.Next;
@@ -145,6 +146,9 @@ public sealed class HouseAdNetwork : CachedComponent, IAdNetwork
         _savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         host.Input.Overlay = this;
+        // The game below falls silent too; the showcase has no sound of its own.
+        _savedMute = host.Audio.Muted;
+        host.Audio.Muted = true;
         _showcase = HouseAdShowcase.Build(feature, _showingRewarded, seconds, _showingRewarded ? 0f : SkipAfterSeconds, EndCardSeconds, Close);
     }
 
@@ -174,6 +178,7 @@ public sealed class HouseAdNetwork : CachedComponent, IAdNetwork
         Destroy(showcase.GameObject);
         var host = GameObject.Host;
         if (ReferenceEquals(host.Input.Overlay, this)) host.Input.Overlay = null;
+        host.Audio.Muted = _savedMute;
         // Someone who set the pace meanwhile (a paused fight resuming) keeps theirs.
         if (Time.TimeScale == 0f) Time.TimeScale = _savedTimeScale;
     }

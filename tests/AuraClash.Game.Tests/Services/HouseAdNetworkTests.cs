@@ -40,7 +40,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Ads.ShowRewardBasedVideo(heard.Add);
 
         _ads.Seconds(1f);
-        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal((0f, true), (Time.TimeScale, _ads.Host.Audio.Muted));
         Assert.Same(HouseAdsFixture.Network.Showcase!.CloseButton, MenuFocus.TopLayer()!.Value.DefaultFocus);
         if (toTheEnd) _ads.WatchToTheEnd();
         else _ads.Abandon();
@@ -48,7 +48,7 @@ public sealed class HouseAdNetworkTests : IDisposable
 
         Assert.Equal(events, _ads.Log());
         Assert.Equal(answers, string.Join(",", heard));
-        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal((1f, false), (Time.TimeScale, _ads.Host.Audio.Muted));
         Assert.Null(_ads.Host.Input.Overlay);
         Assert.True(Ads.isVideoReady());
     }
