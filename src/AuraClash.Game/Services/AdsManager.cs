@@ -53,7 +53,14 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
         ID_VIDEO = settings.RewardedId;
         ID_FULL = settings.InterstitialId;
         Mode = settings.Mode;
-        Network = settings.Mode == AdsMode.House ? GameObject.GetComponent<HouseAdNetwork>() ?? GameObject.AddComponent<HouseAdNetwork>() : new NoAdNetwork();
+        var house = GameObject.GetComponent<HouseAdNetwork>();
+        if (settings.Mode == AdsMode.House)
+        {
+            Network = house ?? GameObject.AddComponent<HouseAdNetwork>();
+            return;
+        }
+        Network = new NoAdNetwork();
+        if (house != null) Destroy(house);
     }
 
     /// <summary>The ad network; set before the manager starts (the desktop keeps the one that never loads).</summary>
@@ -133,8 +140,15 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
         OnVideoCallback = callback;
         if (_network.IsRewardedLoaded)
         {
-            _network.ShowRewarded();
-            return;
+            try
+            {
+                _network.ShowRewarded();
+                return;
+            }
+            catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+            {
+                GameObject.Host.Log.Warn("The rewarded video could not be shown: " + e.Message);
+            }
         }
         isVideoReward = false;
         DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = AdsNotAvailableMessage });

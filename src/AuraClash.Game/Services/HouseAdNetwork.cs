@@ -79,7 +79,8 @@ public sealed class HouseAdNetwork : CachedComponent, IAdNetwork
 
     public void ShowRewarded()
     {
-        if (_rewarded != Slot.Ready || _showcase != null) return;
+        if (_rewarded != Slot.Ready) return;
+        if (_showcase != null) throw new InvalidOperationException("another showcase is on the screen");
         _rewarded = Slot.Showing;
         _showingRewarded = true;
         _earned = false;
