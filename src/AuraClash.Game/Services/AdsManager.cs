@@ -46,6 +46,9 @@ public sealed class AdsManager : SingletonComponent<AdsManager>
     /// <summary>Which advertisements run: the game's own (house) or none (off), as "settings.json" chose at start-up.</summary>
     public AdsMode Mode { get; private set; } = AdsMode.Off;
 
+    /// <summary>The choice as "settings.json" writes it ("house" or "off"), for the settings screen to show.</summary>
+    public string ModeWord => Mode == AdsMode.House ? "house" : "off";
+
     /// <summary>Takes the network and the three identifiers from the "ads" settings.</summary>
     public void Configure(AdsSettings settings)
     {

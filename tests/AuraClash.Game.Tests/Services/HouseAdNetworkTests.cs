@@ -137,7 +137,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         var heard = new List<bool>();
         Ads.ShowRewardBasedVideo(heard.Add);
 
-        Assert.Equal(AdsMode.Off, Ads.Mode);
+        Assert.Equal((AdsMode.Off, "off"), (Ads.Mode, Ads.ModeWord));
         Assert.False(Ads.isVideoReady());
         Assert.Equal([false], heard);
         Assert.Equal(AdsManager.AdsNotAvailableMessage, MenuFixture.Message());
