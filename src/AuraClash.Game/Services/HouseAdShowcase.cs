@@ -28,6 +28,7 @@ public sealed class HouseAdShowcase : CachedComponent
 
     private float _seconds, _skipAfter, _endCard, _elapsed, _moveLeft;
     private int _move;
+    private int _shownCountdown = int.MinValue;
     private bool _rewarded, _earned;
     private Action _close = null!;
 
@@ -197,13 +198,20 @@ public sealed class HouseAdShowcase : CachedComponent
         float flash = hit is float at && since >= at ? MathF.Max(0f, 1f - (since - at) * 4f) : 0f;
         Impact.Color = Impact.Color.WithAlpha(0.9f * flash);
 
-        int left = (int)MathF.Ceiling(MathF.Max(0f, _seconds - _elapsed));
-        string seconds = left.ToString(CultureInfo.InvariantCulture);
         CountdownBar.FillAmount = Math.Clamp(_elapsed / _seconds, 0f, 1f);
-        if (_rewarded)
-            Countdown.Value = _earned ? "Reward earned!" : $"Reward in {seconds} s · closing now earns nothing";
-        else
-            Countdown.Value = CanClose ? $"Closes in {seconds} s" : $"Skip in {((int)MathF.Ceiling(_skipAfter - _elapsed)).ToString(CultureInfo.InvariantCulture)} s";
+        // The text changes once a second: made anew only then.
+        int left = (int)MathF.Ceiling(MathF.Max(0f, _seconds - _elapsed));
+        int skipIn = (int)MathF.Ceiling(MathF.Max(0f, _skipAfter - _elapsed));
+        int shown = _earned ? -1 : left * 100 + skipIn;
+        if (shown != _shownCountdown)
+        {
+            _shownCountdown = shown;
+            string seconds = left.ToString(CultureInfo.InvariantCulture);
+            if (_rewarded)
+                Countdown.Value = _earned ? "Reward earned!" : $"Reward in {seconds} s · closing now earns nothing";
+            else
+                Countdown.Value = CanClose ? $"Closes in {seconds} s" : $"Skip in {skipIn.ToString(CultureInfo.InvariantCulture)} s";
+        }
         if (!_rewarded && CanClose && !CloseButton.GameObject.ActiveSelf) CloseButton.GameObject.SetActive(true);
     }
 
