@@ -94,6 +94,25 @@ public sealed class ScriptRunTests : IDisposable
     private static System.Text.Json.JsonElement Prefs(string data) =>
         System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement;
 
+    [Fact]
+    public void The_shipped_house_ads_script_earns_every_video_reward_it_asks_for()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "house-ads.txt");
+        var stdout = new StringWriter();
+        // A returning player's folder: the very first start plays the tutorial instead of the menu.
+        var folder = Directory.CreateDirectory(Path.Combine(_data, "ads")).FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (80 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+        var profile = System.Text.Json.JsonDocument.Parse(Prefs(folder).GetProperty("SAVE_GAME_DATA").GetString()!).RootElement;
+        var owned = profile.GetProperty("unlockCharacter").EnumerateArray().Select(n => n.GetString()).ToList();
+        Assert.Contains("hale", owned); // two videos in the shop
+        Assert.Contains("[CasinoView] VideoSpin lands on", File.ReadAllText(Path.Combine(folder, "log.txt")), StringComparison.Ordinal);
+        Assert.True(profile.GetProperty("quon").GetInt32() >= 200, "the won fight's 100 Quon were doubled");
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

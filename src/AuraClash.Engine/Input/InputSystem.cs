@@ -23,8 +23,17 @@ public sealed class InputSystem
     public InputScript Script { get; }
     public InputBindings Bindings { get; private set; }
 
-    /// <summary>The device back key went down this frame (Escape, a gamepad's Back or East).</summary>
-    public bool BackPressed => Controls.GetButtonDown(ControlNames.Back);
+    /// <summary>
+    /// A full-screen layer over the whole game (an advertisement) that takes the back key for itself: while one is
+    /// set, <see cref="BackPressed"/> reads false for everything below it and the layer reads <see cref="OverlayBackPressed"/>.
+    /// </summary>
+    public object? Overlay { get; set; }
+
+    /// <summary>The device back key went down this frame (Escape, a gamepad's Back or East), unless an overlay holds it.</summary>
+    public bool BackPressed => Overlay == null && Controls.GetButtonDown(ControlNames.Back);
+
+    /// <summary>The back key went down while an overlay holds it.</summary>
+    public bool OverlayBackPressed => Overlay != null && Controls.GetButtonDown(ControlNames.Back);
 
     public void ApplyBindings(InputBindings bindings)
     {

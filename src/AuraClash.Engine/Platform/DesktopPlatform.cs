@@ -2,7 +2,8 @@ namespace AuraClash.Engine.Platform;
 
 /// <summary>
 /// The platform of a desktop computer: the system's opener for addresses, real HTTP, a network check, the
-/// machine's identifier, the window's size as the backend reports it, and no vibration motor.
+/// machine's identifier, the window's size as the backend reports it, a display kept awake on request, and no
+/// vibration motor.
 /// </summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
@@ -10,6 +11,7 @@ public sealed class DesktopPlatform : IPlatformServices
     private readonly Lazy<string> _deviceIdentifier;
     private readonly InternetReachability _reachability;
     private volatile bool _quitRequested;
+    private readonly ScreenAwakeKeeper _awake;
 
     /// <param name="log">Where failures to open an address and similar notes go.</param>
     /// <param name="dataFolder">The game's data folder (keeps the device identifier where the system has none).</param>
@@ -17,6 +19,7 @@ public sealed class DesktopPlatform : IPlatformServices
     {
         _log = log;
         _reachability = reachability ?? InternetReachability.ForThisMachine();
+        _awake = new ScreenAwakeKeeper(log);
         _deviceIdentifier = new Lazy<string>(() =>
             Platform.DeviceIdentifier.Resolve(ApplicationInfo.Identifier, MachineId.Read(), dataFolder, _log));
     }
@@ -44,6 +47,8 @@ public sealed class DesktopPlatform : IPlatformServices
         ScreenWidth = width;
         ScreenHeight = height;
     }
+
+    public void KeepScreenAwake(bool awake) => _awake.Keep(awake);
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
 

@@ -32,6 +32,11 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>What the game last asked of the display.</summary>
+    public bool IsScreenKeptAwake { get; private set; }
+
+    public void KeepScreenAwake(bool awake) => IsScreenKeptAwake = awake;
+
     public bool OpenUrl(string url)
     {
         if (!UrlOpener.IsAllowed(url)) return false;

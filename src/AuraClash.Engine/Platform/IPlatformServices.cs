@@ -27,6 +27,9 @@ public interface IPlatformServices
 
     void RequestQuit();
 
+    /// <summary>Keeps the display from dimming or sleeping while true (a fight on a gamepad touches no key the system counts).</summary>
+    void KeepScreenAwake(bool awake);
+
     /// <summary>Opens a web or store address with the system's handler; false (and a log line) when it cannot.</summary>
     bool OpenUrl(string url);
 

@@ -161,6 +161,12 @@ public static class SettingsFile
 
     private static void ReadAds(SettingsReader reader, JsonElement value, AdsSettings ads)
     {
+        // "ads": "off" is short for "ads": { "mode": "off" }.
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            ads.Mode = reader.Choice("ads", value, ads.Mode);
+            return;
+        }
         foreach (var m in reader.Members("ads", value))
         {
             switch (m.Name)

@@ -23,7 +23,7 @@ public sealed class MenuView : View
     public const string CanClaimCaption = "CAN CLAIM";
     public const string DailyGiftCaption = "DAILY GIFT";
     public const string FreeSpinCaption = "FREE SPIN";
-    public const string AdsNotAvailableMessage = "Ads not available! Please come back later!";
+    public const string AdsNotAvailableMessage = AdsManager.AdsNotAvailableMessage;
     public const string HasGiftKey = "daily.hasgift";
     public const string GiftIdKey = "daily.giftid";
     public const string TimeFormat = "{0:D2}:{1:D2}:{2:D2}";

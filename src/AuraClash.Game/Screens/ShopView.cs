@@ -109,7 +109,12 @@ public sealed class ShopView : View
     public override void WalkedIn()
     {
         if (AudioManager.HasInstance) AudioManager.I.PlayMusic(MusicIndex.ARCADE);
-        if (GlobalGUI.HasInstance) GlobalGUI.I.loadMainMenu.HideBackground();
+        if (GlobalGUI.HasInstance)
+        {
+            GlobalGUI.I.loadMainMenu.HideBackground();
+            // The menu draws the curtain on its way out; the shop lifts it once it is here.
+            GlobalGUI.I.loadUIView.EndLoadView(null);
+        }
         if (shopItemList.Count > 0) OnSelectItem(shopItemList[0]);
         if (scroll != null) scroll.VerticalNormalizedPosition = 1f;
         _onItemChange ??= ShowQuon;

@@ -14,6 +14,7 @@ public static class BootSceneBuilder
 
         SceneParts.Camera(SceneParts.NightInk);
         new GameObject("GlobalGUI").AddComponent<GlobalGUI>();
+        Services.AdsManager.I.Configure(Host.Current.Settings.Ads);
         yield return 0.5f;
 
         var title = SceneParts.Canvas("TitleCanvas", 0);

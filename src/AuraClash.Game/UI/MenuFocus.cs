@@ -14,6 +14,8 @@ public static class MenuFocus
 
     public static FocusLayer? TopLayer()
     {
+        // A house ad over everything takes the keys and pads for its own way out.
+        if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
         var dialog = DialogManager.ShownDialog();
         if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
         if (!ViewManager.HasInstance) return null;

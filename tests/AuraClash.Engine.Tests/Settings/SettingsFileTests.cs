@@ -43,6 +43,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "comfort": { "reducedShake": "yes" } }""", "\"comfort.reducedShake\" must be true or false")]
     [InlineData("""{ "touchPanel": 3 }""", "\"touchPanel\"")]
     [InlineData("""{ "ads": { "mode": "loud" } }""", "\"ads.mode\"")]
+    [InlineData("""{ "ads": "loud" }""", "\"ads\" must be one of \"house\", \"off\"")]
     [InlineData("""{ "services": { "giftCodeUrl": "http://plain.example/codes" } }""", "\"services.giftCodeUrl\" must be an https:// address")]
     [InlineData("""{ "colour": "blue" }""", "unknown member \"colour\"")]
     [InlineData("""{ "audio": { "bass": 3 } }""", "unknown member \"audio.bass\"")]
@@ -88,6 +89,17 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("https://codes.example/redeem", settings.Services.GiftCodeUrl);
         Assert.Equal("P", BindingLabel.Of(settings.Bindings, ControlNames.Beam));
         Assert.Equal("J", BindingLabel.Of(settings.Bindings, ControlNames.Attack));
+    }
+
+    [Theory]
+    [InlineData("off", AdsMode.Off)]
+    [InlineData("House", AdsMode.House)]
+    public void The_ads_can_be_chosen_by_their_word_alone(string word, AdsMode mode)
+    {
+        var settings = SettingsFile.Parse($$"""{ "ads": "{{word}}" }""", _log);
+
+        Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(mode, settings.Ads.Mode);
     }
 
     [Theory]
