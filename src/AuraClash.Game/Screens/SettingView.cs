@@ -40,6 +40,9 @@ public sealed class SettingView : View
     /// <summary>The prompt over the screen while a key is awaited or a conflict is asked about.</summary>
     public GameObject? objPrompt;
     public Text? txtPrompt;
+
+    /// <summary>The ad network of the video rewards (settings.json's "ads").</summary>
+    public Text? LBL_ADS;
     public Button? BTN_SWAP, BTN_CANCEL;
 
     /// <summary>The screen's controls; switched off while a key is awaited, so that key only rebinds.</summary>
@@ -80,6 +83,10 @@ public sealed class SettingView : View
         EndCapture();
         ShowSwitches();
         ShowAll();
+        if (LBL_ADS != null)
+            LBL_ADS.Value = AdsManager.HasInstance && AdsManager.I.Mode == Engine.Settings.AdsMode.House
+                ? "the game's own showcases (\"ads\": \"house\")"
+                : "off (\"ads\": \"off\" in settings.json)";
         ShowPage(currentPage);
     }
 

@@ -189,6 +189,11 @@ public static class SettingTemplates
         view.choiceVsync = Choice(rt, "choiceVsync", 250f, -44f, Screens.SettingView.SwitchWords, view.OnVsync);
         RowLabel(rt, "FRAME RATE CAP", -250f, -132f);
         view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -132f, ["60"], view.OnFrameCap);
+        // Which ad network serves the video rewards is chosen in settings.json; shown here, not changed.
+        RowLabel(rt, "REWARD VIDEOS", -250f, -198f);
+        var ads = UIStyle.Placed("LBL_ADS", rt, Centre, new Vector2(460f, 44f), new Vector2(250f, -198f));
+        view.LBL_ADS = UIStyle.Label(ads, "Caption", "", 24f, Palette.TextMuted);
+        view.LBL_ADS.OutlineWidth = 0f;
         return page;
     }
 
