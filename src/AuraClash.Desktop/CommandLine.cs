@@ -40,6 +40,7 @@ public static class CommandLine
         CommandLineFlag.Switch("--same-rank", "--simulate draws each opponent from the player's rank (the fairness check)", o => o.SameRank = true),
         CommandLineFlag.Text("--replay", "FILE", "play a recorded fight (from replays/ of the data folder) and check it ends as recorded", (o, v) => o.Replay = v),
         CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
+        CommandLineFlag.OptionalText("--lint", "CONTENT_DIR", "check the content folder (default: the shipped one) and print one \"file: field: message\" line per problem; exit 1 if there is any", (o, v) => (o.Lint, o.LintDir) = (true, v)),
         CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
@@ -73,6 +74,7 @@ public static class CommandLine
         (o => o.SameRank && (o.Simulate == null || o.Npc != null), "--same-rank goes with --simulate, without --p2."),
         (o => o.Script != null && (o.Simulate != null || o.Gallery), "--script plays the game: not with --simulate or --gallery."),
         (o => o.ExportAudio != null && (o.QuickBattle || o.Gallery || o.Simulate != null), "--export-audio runs by itself."),
+        (o => o.Lint && (o.QuickBattle || o.Gallery || o.Simulate != null || o.Script != null || o.ExportAudio != null), "--lint runs by itself."),
         (o => o.QuickBattle && o.Gallery, "--quick-battle and --gallery cannot be used together."),
         (o => o.Replay != null && (o.QuickBattle || o.Gallery || o.Simulate != null || o.Script != null),
             "--replay plays a recorded fight by itself, without --quick-battle, --gallery, --simulate or --script."),

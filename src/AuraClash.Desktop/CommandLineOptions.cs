@@ -52,5 +52,11 @@ public sealed class CommandLineOptions
     /// <summary>Where to write every sound clip as WAV before exiting (null: play the game).</summary>
     public string? ExportAudio { get; set; }
 
+    /// <summary>Check a content folder and exit.</summary>
+    public bool Lint { get; set; }
+
+    /// <summary>The content folder --lint checks (null: the shipped one).</summary>
+    public string? LintDir { get; set; }
+
     public WindowMode? WindowMode => Fullscreen ? Desktop.WindowMode.Fullscreen : Windowed ? Desktop.WindowMode.Windowed : null;
 }

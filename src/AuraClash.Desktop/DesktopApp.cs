@@ -3,12 +3,12 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Settings;
+using AuraClash.Game;
+using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
-using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Desktop;
 

@@ -1,6 +1,6 @@
 using AuraClash.Desktop.Gallery;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Templates.Arenas;
+using AuraClash.Game.Arenas;
 
 namespace AuraClash.Desktop;
 

@@ -24,6 +24,7 @@ public static class Program
             stdout.Write(CommandLine.Usage());
             return ExitOk;
         }
+        if (parse.Options.Lint) return LintRun.Run(parse.Options.LintDir, stdout, stderr);
         if (parse.Options.ExportAudio != null) return AudioExport.Run(parse.Options.ExportAudio, stdout, stderr);
         return DesktopApp.Run(parse.Options, stderr, stdout: stdout);
     }

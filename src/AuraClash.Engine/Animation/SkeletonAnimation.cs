@@ -10,53 +10,42 @@ namespace AuraClash.Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
 {
-    public SkeletonData? SkeletonData { get; private set; }
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    /// <summary>The skeleton, its animation state and the clock they run by.</summary>
+    public SkeletonPlayer Player { get; } = new();
+
+    public SkeletonData? SkeletonData => Player.SkeletonData;
+    public Skeleton? Skeleton => Player.Skeleton;
+    public AnimationState? AnimationState => Player.AnimationState;
 
     /// <summary>Advance by real time instead of game time (keeps playing while the game is paused).</summary>
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime { get => Player.UseUnscaledTime; set => Player.UseUnscaledTime = value; }
 
     /// <summary>Raised after each pose (after-images and attached effects read the fresh bones here).</summary>
     public event Action<SkeletonAnimation>? Posed;
 
-    public string? AnimationName => AnimationState?.CurrentName;
+    public string? AnimationName => Player.AnimationName;
 
     /// <summary>Sets the skeleton data and skin (null keeps the default look) and shows the setup pose.</summary>
-    public void Initialize(SkeletonData data, string? skin = null)
-    {
-        SkeletonData = data;
-        Skeleton = new Skeleton(data);
-        AnimationState = new AnimationState(data);
-        if (skin != null && !Skeleton.SetSkin(skin)) GameObject.Host.Log.Warn($"Skin '{skin}' not found in skeleton '{data.Name}'.");
-        Skeleton.SetSlotsToSetupPose();
-        Skeleton.UpdateWorldTransform();
-    }
+    public void Initialize(SkeletonData data, string? skin = null) => Player.Initialize(data, skin, GameObject.Host.Log);
 
-    public TrackEntry? SetAnimation(string name, bool loop) => AnimationState?.SetAnimation(name, loop);
+    public TrackEntry? SetAnimation(string name, bool loop) => Player.SetAnimation(name, loop);
 
     public bool SetSkin(string name)
     {
-        if (Skeleton == null || !Skeleton.SetSkin(name)) return false;
-        Skeleton.SetSlotsToSetupPose();
-        Pose();
+        if (!Player.SetSkin(name)) return false;
+        Posed?.Invoke(this);
         return true;
     }
 
     protected internal override void LateUpdate()
     {
-        if (AnimationState == null) return;
-        AnimationState.Update(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
-        Pose();
+        if (Player.Advance(GameObject.Host.Clock)) Posed?.Invoke(this);
     }
 
     /// <summary>Poses the skeleton for the state's current time without advancing it.</summary>
     public void Pose()
     {
-        if (Skeleton == null || AnimationState == null) return;
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
-        Posed?.Invoke(this);
+        if (Player.Pose()) Posed?.Invoke(this);
     }
 
     /// <summary>Skeleton frame to world: the flip, then the object's transform.</summary>

@@ -13,48 +13,30 @@ namespace AuraClash.Engine.Animation;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 {
-    public SkeletonData? SkeletonData { get; private set; }
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    /// <summary>The skeleton, its animation state and the clock they run by (real time unless told otherwise).</summary>
+    public SkeletonPlayer Player { get; } = new() { UseUnscaledTime = true };
 
-    public bool UseUnscaledTime { get; set; } = true;
+    public SkeletonData? SkeletonData => Player.SkeletonData;
+    public Skeleton? Skeleton => Player.Skeleton;
+    public AnimationState? AnimationState => Player.AnimationState;
+
+    public bool UseUnscaledTime { get => Player.UseUnscaledTime; set => Player.UseUnscaledTime = value; }
     public Vector2 Origin { get; set; } = new(0.5f, 0f);
     public float UnitsPerMeter { get; set; }
     public float FitHeight { get; set; } = 2.2f;
     public bool FlipX { get; set; }
 
-    public string? AnimationName => AnimationState?.CurrentName;
+    public string? AnimationName => Player.AnimationName;
 
     public SkeletonGraphic() => RaycastTarget = false;
 
-    public void Initialize(SkeletonData data, string? skin = null)
-    {
-        SkeletonData = data;
-        Skeleton = new Skeleton(data);
-        AnimationState = new AnimationState(data);
-        if (skin != null && !Skeleton.SetSkin(skin)) GameObject.Host.Log.Warn($"Skin '{skin}' not found in skeleton '{data.Name}'.");
-        Skeleton.SetSlotsToSetupPose();
-        Skeleton.UpdateWorldTransform();
-    }
+    public void Initialize(SkeletonData data, string? skin = null) => Player.Initialize(data, skin, GameObject.Host.Log);
 
-    public TrackEntry? SetAnimation(string name, bool loop) => AnimationState?.SetAnimation(name, loop);
+    public TrackEntry? SetAnimation(string name, bool loop) => Player.SetAnimation(name, loop);
 
-    public bool SetSkin(string name)
-    {
-        if (Skeleton == null || !Skeleton.SetSkin(name)) return false;
-        Skeleton.SetSlotsToSetupPose();
-        AnimationState!.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
-        return true;
-    }
+    public bool SetSkin(string name) => Player.SetSkin(name);
 
-    protected internal override void Update()
-    {
-        if (AnimationState == null || Skeleton == null) return;
-        AnimationState.Update(UseUnscaledTime ? GameObject.Host.Clock.UnscaledDeltaTime : GameObject.Host.Clock.DeltaTime);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
-    }
+    protected internal override void Update() => Player.Advance(GameObject.Host.Clock);
 
     /// <summary>Skeleton frame to the rectangle's frame.</summary>
     public Matrix3x2 SkeletonToRect(Rect rect)

@@ -215,10 +215,12 @@ public sealed class Host : IDisposable
         t_current = this;
         DrawList.Clear();
         if (!Options.Draws) return;
+#pragma warning disable RS0030 // Real time of the build, for the draw statistics only: nothing of the game reads it.
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RunRenderers();
         BuildingFrame?.Invoke();
         LastBuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+#pragma warning restore RS0030
     }
 
     /// <summary>Behaviours alive in this host (for diagnostics and searches).</summary>

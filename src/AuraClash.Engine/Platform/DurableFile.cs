@@ -55,7 +55,9 @@ public static class DurableFile
         {
             bool folder = Directory.Exists(path);
             if (!folder && !File.Exists(path)) return null;
+#pragma warning disable RS0030 // The name of a damaged file kept aside tells the player when it was found: wall-clock time.
             string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
             string target = path + DamagedInfix + stamp;
             for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
                 target = path + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);

@@ -29,7 +29,9 @@ public sealed class InternetReachability
     {
         _probe = probe;
         _reachable = initial;
+#pragma warning disable RS0030 // How long a network answer stays fresh is real time, whatever the game's pace; tests pass their own clock.
         _nowMs = nowMs ?? (static () => Environment.TickCount64);
+#pragma warning restore RS0030
         _cacheForMs = (long)(cacheFor ?? DefaultCacheFor).TotalMilliseconds;
         _probeTimeout = probeTimeout ?? DefaultProbeTimeout;
         _checkedAtMs = _nowMs() - _cacheForMs; // the first question starts a check

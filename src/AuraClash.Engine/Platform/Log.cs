@@ -131,7 +131,9 @@ public sealed class Log : IDisposable
         if (_file == null) return;
         try
         {
+#pragma warning disable RS0030 // A log line's time stamp is wall-clock time for whoever reads the file; nothing of the game reads it.
             _file.Write(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
+#pragma warning restore RS0030
             _file.Write(level switch { LogLevel.Error => " E ", LogLevel.Warning => " W ", LogLevel.Info => " I ", _ => " D " });
             _file.WriteLine(message);
             if (_file.BaseStream.Length > MaxFileBytes) Rotate();

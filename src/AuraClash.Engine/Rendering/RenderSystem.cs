@@ -22,13 +22,7 @@ public sealed class RenderSystem
     }
 
     /// <summary>The render system of a host, made on first use.</summary>
-    public static RenderSystem Of(Host host)
-    {
-        if (host.Singletons.TryGetValue(typeof(RenderSystem), out var existing)) return (RenderSystem)existing;
-        var system = new RenderSystem(host);
-        host.Singletons[typeof(RenderSystem)] = system;
-        return system;
-    }
+    public static RenderSystem Of(Host host) => host.GetOrAdd(static h => new RenderSystem(h));
 
     public DrawList DrawList => _host.DrawList;
 

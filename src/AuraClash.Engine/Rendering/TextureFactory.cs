@@ -72,7 +72,7 @@ public static class TextureFactory
                     int c = cells;
                     for (int octave = 0; octave < 3; octave++)
                     {
-                        v += amp * ValueNoise(x * c / (float)size, y * c / (float)size, c, seed + (uint)octave * 7919u);
+                        v += amp * ValueNoise.At(x * c / (float)size, y * c / (float)size, c, seed + (uint)octave * 7919u);
                         total += amp;
                         amp *= 0.5f;
                         c *= 2;
@@ -99,24 +99,5 @@ public static class TextureFactory
             }
             t.Apply();
         }) { Repeat = true };
-    }
-
-    private static float ValueNoise(float x, float y, int period, uint seed)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Lattice(x0, y0, period, seed), b = Lattice(x0 + 1, y0, period, seed);
-        float c = Lattice(x0, y0 + 1, period, seed), d = Lattice(x0 + 1, y0 + 1, period, seed);
-        return (a + (b - a) * fx) + ((c + (d - c) * fx) - (a + (b - a) * fx)) * fy;
-    }
-
-    private static float Lattice(int x, int y, int period, uint seed)
-    {
-        uint h = (uint)(((x % period) + period) % period) * 374761393u + (uint)(((y % period) + period) % period) * 668265263u + seed * 2246822519u;
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xFFFFFF) / 16777215f;
     }
 }

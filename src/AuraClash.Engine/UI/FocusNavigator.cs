@@ -46,13 +46,7 @@ public sealed class FocusNavigator
         host.LateFrame += Process;
     }
 
-    public static FocusNavigator Of(Host host)
-    {
-        if (host.Singletons.TryGetValue(typeof(FocusNavigator), out var existing)) return (FocusNavigator)existing;
-        var navigator = new FocusNavigator(host);
-        host.Singletons[typeof(FocusNavigator)] = navigator;
-        return navigator;
-    }
+    public static FocusNavigator Of(Host host) => host.GetOrAdd(static h => new FocusNavigator(h));
 
     /// <summary>Asked every frame for the layer on top; null where the interface is not navigated (a running fight).</summary>
     public Func<FocusLayer?>? LayerSource { get; set; }

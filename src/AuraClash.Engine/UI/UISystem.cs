@@ -28,13 +28,7 @@ public sealed class UISystem
         host.LateFrame += Process;
     }
 
-    public static UISystem Of(Host host)
-    {
-        if (host.Singletons.TryGetValue(typeof(UISystem), out var existing)) return (UISystem)existing;
-        var system = new UISystem(host);
-        host.Singletons[typeof(UISystem)] = system;
-        return system;
-    }
+    public static UISystem Of(Host host) => host.GetOrAdd(static h => new UISystem(h));
 
     public PointerState Pointer { get; } = new();
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
@@ -63,7 +62,7 @@ public sealed class AIControl : CachedComponent
         _mTrans = transform;
         _parent = GetComponentInParent<NpcControl>() ?? throw new InvalidOperationException("The AI needs a computer fighter.");
         currentTask = TaskIndex.None;
-        aiParam = FindRecord(GameManager.I.GetEnemyAILevel());
+        aiParam = FindRecord(_parent.fight.Rules.EnemyAILevel);
     }
 
     /// <summary>

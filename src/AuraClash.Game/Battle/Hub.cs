@@ -4,6 +4,7 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Battle;
 
@@ -11,7 +12,7 @@ namespace AuraClash.Game.Battle;
 /// One fighter's bars: the avatar, HP with a trailing damage bar that holds for 0.8 s after a hit and then drains,
 /// and the KI number and bar. Works without its images too (headless fights keep the fills only).
 /// </summary>
-public sealed class Hub : CachedComponent
+public sealed class Hub : CachedComponent, IFighterBars
 {
     public const float DelayTime = 0.8f;
 

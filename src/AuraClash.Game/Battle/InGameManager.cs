@@ -38,11 +38,6 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
     /// <summary>Seconds of the survival swap: the newcomer's entrance, then the hand-over before the old body goes.</summary>
     public const float NewEnemyShowSeconds = 3f;
 
-    // The saved difficulty scales the fighters' HP (exact decimal factors, truncated).
-    private const decimal EasyPlayerHpFactor = 1.2m;
-    private const decimal TutorialHpFactor = 0.5m;
-    private static readonly decimal[] NpcHpFactor = [0.5m, 0.57m, 1m, 1.25m];
-
     /// <summary>Corner inset of the touch panel on tall, notched screens.</summary>
     private const float NotchInset = 50f;
 
@@ -76,6 +71,11 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
 
     public bool isBattleEnded { get; private set; }
 
+    /// <summary>Handed to every fighter this battle builds: the rules they fight under and whom they report to.</summary>
+    public FightContext Fight => _fight ??= FightWiring.Create(this);
+
+    private FightContext? _fight;
+
     private Func<bool>? _loadingHidden;
     private Func<bool>? _fighting;
 
@@ -91,6 +91,13 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
         hideLoading = false;
         _loadingHidden = () => hideLoading;
         _fighting = () => isFighting;
+        Fight.Open(GameObject.Host);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _fight?.Close(GameObject.Host);
     }
 
     protected override void OnEnable() => GameObject.Host.FocusChanged += OnApplicationFocus;
@@ -153,13 +160,11 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
     {
         var record = FighterRecord(GameManager.I.player);
         playerP1 = Spawn(GameConfig.PLAYER_PREFAB_PATH);
-        bool easy = DataManager.I.saveData.gameDifficult == GameDifficult.EASY;
-        var levels = LoadLevels(record, isNpc: false, level =>
-        {
-            if (easy) level.maxHP = (int)(level.maxHP * EasyPlayerHpFactor);
-        });
+        var difficulty = DataManager.I.saveData.gameDifficult;
+        var levels = LoadLevels(record, isNpc: false, (level, _) => level.maxHP = DamageRules.PlayerLevelHp(level.maxHP, difficulty));
         InGameGUI.I?.p1Hub?.SetAvatar(record.image);
         InGameGUI.I?.p1Hub?.SetName(GameManager.I.player);
+        playerP1.fight = Fight;
         playerP1.InitFighter(levels);
         playerP1.Transform.Position = SpawnPoint(currentMap!.p1SpawmPoint);
     }
@@ -169,13 +174,14 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
     {
         var record = FighterRecord(GameManager.I.npc);
         npcP2 = Spawn(GameConfig.NPC_PREFAB_PATH);
-        decimal factor = NpcHpFactor[(int)DataManager.I.saveData.gameDifficult];
-        var levels = LoadLevels(record, isNpc: true, level => level.maxHP = (int)(level.maxHP * factor));
+        var difficulty = DataManager.I.saveData.gameDifficult;
+        bool tutorial = TutorialScene.isTutorial;
         // The tutorial's first opponent goes down quickly.
-        if (TutorialScene.isTutorial) levels[0].maxHP = (int)(levels[0].maxHP * TutorialHpFactor);
+        var levels = LoadLevels(record, isNpc: true, (level, i) => level.maxHP = DamageRules.NpcLevelHp(level.maxHP, difficulty, tutorial && i == 0));
         InGameGUI.I?.p2Hub?.SetAvatar(record.image);
         InGameGUI.I?.p2Hub?.SetName(GameManager.I.npc);
         InGameGUI.I?.ShowMatch(GameManager.I);
+        npcP2.fight = Fight;
         npcP2.InitFighter(levels);
         npcP2.Transform.Position = SpawnPoint(currentMap!.p2SpawmPoint);
     }
@@ -197,7 +203,7 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
     }
 
     /// <summary>Private copies of the fighter's power levels (the shared assets stay untouched), each adjusted.</summary>
-    private static CharacterInfo[] LoadLevels(ConfigFighterRecord record, bool isNpc, Action<CharacterInfo> adjust)
+    private static CharacterInfo[] LoadLevels(ConfigFighterRecord record, bool isNpc, Action<CharacterInfo, int> adjust)
     {
         var names = record.GetLevelData();
         var levels = new CharacterInfo[names.Length];
@@ -206,7 +212,7 @@ public sealed class InGameManager : ManualSingletonComponent<InGameManager>
             var shared = PowerLevelAssets.Load(Host.Current.Resources, names[i], isNpc)
                 ?? throw new InvalidOperationException($"No power level at \"{PowerLevelAssets.PathOf(names[i], isNpc)}\".");
             levels[i] = shared.Clone();
-            adjust(levels[i]);
+            adjust(levels[i], i);
         }
         return levels;
     }

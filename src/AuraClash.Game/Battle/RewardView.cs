@@ -2,7 +2,6 @@ using System.Globalization;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;

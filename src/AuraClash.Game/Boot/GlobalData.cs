@@ -36,11 +36,8 @@ public sealed class GlobalData : Behaviour
         if (registry.TryGetValue(Name, out var registered) && registered == GameObject) registry.Remove(Name);
     }
 
-    private static Dictionary<string, GameObject> CacheOf(Host host)
-    {
-        if (host.Singletons.TryGetValue(typeof(GlobalData), out var held)) return (Dictionary<string, GameObject>)held;
-        var registry = new Dictionary<string, GameObject>();
-        host.Singletons[typeof(GlobalData)] = registry;
-        return registry;
-    }
+    private static Dictionary<string, GameObject> CacheOf(Host host) => host.GetOrAdd(static _ => new Registry());
+
+    /// <summary>The registry's own type, so its slot is not shared with any other dictionary of objects.</summary>
+    private sealed class Registry : Dictionary<string, GameObject>;
 }

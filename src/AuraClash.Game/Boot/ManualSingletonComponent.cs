@@ -9,18 +9,17 @@ namespace AuraClash.Game.Boot;
 public abstract class ManualSingletonComponent<T> : CachedComponent where T : ManualSingletonComponent<T>
 {
     public static T? I =>
-        Host.Current.Singletons.TryGetValue(typeof(T), out var held) && held is T alive && !alive.IsDestroyed ? alive : null;
+        Host.Current.Find<T>() is { IsDestroyed: false } alive ? alive : null;
 
     /// <summary>Registers this instance when none is. Overrides call the base first.</summary>
     protected override void Awake()
     {
-        if (I == null) GameObject.Host.Singletons[typeof(T)] = this;
+        if (I == null) GameObject.Host.Put((T)this);
     }
 
     /// <summary>Clears the registration when this is the instance. Overrides call the base.</summary>
     protected override void OnDestroy()
     {
-        var singletons = GameObject.Host.Singletons;
-        if (singletons.TryGetValue(typeof(T), out var held) && ReferenceEquals(held, this)) singletons.Remove(typeof(T));
+        GameObject.Host.Release((T)this);
     }
 }

@@ -13,29 +13,28 @@ public abstract class SingletonComponent<T> : CachedComponent where T : Singleto
     {
         get
         {
-            var singletons = Host.Current.Singletons;
-            if (singletons.TryGetValue(typeof(T), out var held) && held is T alive && !alive.IsDestroyed) return alive;
+            var host = Host.Current;
+            if (host.Find<T>() is { IsDestroyed: false } alive) return alive;
             var instance = GameObject.FindObjectOfType<T>(includeInactive: true)
                            ?? new GameObject("[@" + typeof(T).Name + "]").AddComponent<T>();
-            singletons[typeof(T)] = instance;
+            host.Put(instance);
             return instance;
         }
     }
 
     /// <summary>True when an instance is registered (reading <see cref="I"/> would make one otherwise).</summary>
     public static bool HasInstance =>
-        Host.Current.Singletons.TryGetValue(typeof(T), out var held) && held is T alive && !alive.IsDestroyed;
+        Host.Current.Find<T>() is { IsDestroyed: false };
 
     /// <summary>Registers this instance when none is. Overrides call the base first.</summary>
     protected override void Awake()
     {
-        if (!HasInstance) GameObject.Host.Singletons[typeof(T)] = this;
+        if (!HasInstance) GameObject.Host.Put((T)this);
     }
 
     /// <summary>Clears the registration when this is the instance. Overrides call the base.</summary>
     protected override void OnDestroy()
     {
-        var singletons = GameObject.Host.Singletons;
-        if (singletons.TryGetValue(typeof(T), out var held) && ReferenceEquals(held, this)) singletons.Remove(typeof(T));
+        GameObject.Host.Release((T)this);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Physics;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Skills;
 
 namespace AuraClash.Game.Fighter;
@@ -13,6 +12,8 @@ namespace AuraClash.Game.Fighter;
 public abstract class BaseCharacter : Behaviour
 {
     public BaseCharacter _oppenent = null!;
+    /// <summary>The battle this fighter fights in: its rules and whom it reports to. Handed over before <see cref="InitFighter"/>.</summary>
+    public FightContext fight = new();
     /// <summary>Layer(s) of the opponent's hurt box; skills add it to what they may hit.</summary>
     public LayerMask opMask;
     public SkeletonAnimator animator = null!;
@@ -34,7 +35,7 @@ public abstract class BaseCharacter : Behaviour
     public BasicState currentState = new NullState();
     public bool trainingMode;
     public bool _isPause;
-    public Hub? hub;
+    public IFighterBars? hub;
     public int maxHP;
     public int _hp;
     public float maxKI;
@@ -79,7 +80,7 @@ public abstract class BaseCharacter : Behaviour
 
     public void Reborn()
     {
-        HP = maxHP / 2;
+        HP = DamageRules.RevivalHp(maxHP);
         _isDead = false;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Physics;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
 using AuraClash.Game.Skills;
@@ -88,8 +87,8 @@ public abstract class FighterControl : BaseCharacter
         // Written again unchanged so the KI bar measures against the new maximum at once.
         KI = KI;
         float f = HpFactor;
-        maxHP = (int)(currentPowerData.maxHP * f);
-        HP = maxHP + HP - (int)(previousPowerData.maxHP * f);
+        maxHP = DamageRules.MaxHp(currentPowerData.maxHP, f);
+        HP = DamageRules.HpAfterPowerUp(HP, currentPowerData.maxHP, previousPowerData.maxHP, f);
         def = currentPowerData.def;
         LoadStateData();
         if (!audioHandle.isMute) audioHandle.LoadAudio(currentPowerData.soundData);
@@ -252,15 +251,8 @@ public abstract class FighterControl : BaseCharacter
             case HitType.Hard: OnGetHardHit(hit, position); break;
             default: OnGetNormalHit(hit, position); break;
         }
-        if (hit.hitDirection != HitDirection.None)
-        {
-            CameraFxHandle.I?.ShakeShort();
-            OnShaken();
-        }
+        if (hit.hitDirection != HitDirection.None) fight.TakeShakingHit(this);
     }
-
-    /// <summary>A hit that shakes the camera landed on this fighter.</summary>
-    protected virtual void OnShaken() { }
 
     public void OnGetNormalHit(HitData hit, Vector3 position) => OnGetGuardableHit(hit, position, HitNormal, StateID.HitNormalStateID, true);
 
@@ -320,9 +312,10 @@ public abstract class FighterControl : BaseCharacter
     /// <summary>Training lets blows take HP off (otherwise none); a fighter in training is never knocked out.</summary>
     public bool trainingTakesDamage;
 
-    protected void TrainingDamage(int damage)
+    /// <summary>Takes a blow's cost off HP, as training allows.</summary>
+    protected void TakeBlow(int damage)
     {
-        if (trainingTakesDamage) HP = Math.Max(1, _hp - damage);
+        if (DamageRules.HpAfterBlow(_hp, damage, trainingMode, trainingTakesDamage) is int hp) HP = hp;
     }
 
     public override void OnWin()

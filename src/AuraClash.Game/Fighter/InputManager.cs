@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Engine.Input;
-using AuraClash.Game.Screens;
 
 namespace AuraClash.Game.Fighter;
 
@@ -23,6 +22,9 @@ public sealed class InputManager
     /// <summary>"SCREEN_TAB" pressed this frame (push in a beam clash).</summary>
     public bool screenTab;
 
+    /// <summary>The fight's rules, for the tutorial's locks (none: every control counts).</summary>
+    public IFightRules? rules;
+
     /// <summary>Where the frame's input comes from instead of the controls (a replay); null reads the controls.</summary>
     public IInputFeed? feed;
 
@@ -38,7 +40,7 @@ public sealed class InputManager
 
     private void ReadControls()
     {
-        var tutorial = TutorialScene.isTutorial ? TutorialScene.I : null;
+        var tutorial = rules?.TutorialLocks;
         if (tutorial == null)
         {
             ReadPad();
@@ -53,15 +55,15 @@ public sealed class InputManager
         else
         {
             // Only the controls the tutorial has released work; a hidden pad keeps the last direction.
-            if (tutorial.objMoveJoystic.active) ReadPad();
+            if (tutorial.MoveOpen) ReadPad();
             else Normalise();
-            attack = tutorial.objATK.active && VirtualInput.GetButtonDown(ControlNames.Attack);
-            ki = tutorial.objKi.active && VirtualInput.GetButtonDown(ControlNames.Ki);
-            tavi = tutorial.objTavi.active && VirtualInput.GetButtonDown(ControlNames.Beam);
-            teleport = tutorial.objTeleport.active && VirtualInput.GetButtonDown(ControlNames.Teleport);
-            blockPress = tutorial.objBlock.active && VirtualInput.GetButtonDown(ControlNames.Block);
-            blockHold = tutorial.objBlock.active && VirtualInput.GetButton(ControlNames.Block);
-            charge = tutorial.objCharge.active && VirtualInput.GetButton(ControlNames.Charge);
+            attack = tutorial.AttackOpen && VirtualInput.GetButtonDown(ControlNames.Attack);
+            ki = tutorial.KiOpen && VirtualInput.GetButtonDown(ControlNames.Ki);
+            tavi = tutorial.BeamOpen && VirtualInput.GetButtonDown(ControlNames.Beam);
+            teleport = tutorial.TeleportOpen && VirtualInput.GetButtonDown(ControlNames.Teleport);
+            blockPress = tutorial.BlockOpen && VirtualInput.GetButtonDown(ControlNames.Block);
+            blockHold = tutorial.BlockOpen && VirtualInput.GetButton(ControlNames.Block);
+            charge = tutorial.ChargeOpen && VirtualInput.GetButton(ControlNames.Charge);
         }
         screenTab = VirtualInput.GetButtonDown(ControlNames.ScreenTab);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.AI;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
 
@@ -43,8 +42,8 @@ public sealed class NpcControl : FighterControl
     public override void InitFighter(CharacterInfo[] _lvPowerInfo)
     {
         levelPowerInfo = _lvPowerInfo;
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I?.p2Hub;
+        trainingMode = fight.Rules.Mode == GameMode.TRANING;
+        hub = fight.BarsOf(player: false);
         aiControl = GetComponent<AIControl>() ?? GameObject.AddComponent<AIControl>();
         aiControl.InitData();
         MakeFighter();
@@ -100,27 +99,25 @@ public sealed class NpcControl : FighterControl
     /// <summary>None in training (unless training lets blows hurt); × 1.3 under the player's power booster, rounded half to even.</summary>
     public override void OnGetDame(int dame)
     {
-        if (trainingMode) TrainingDamage(DamageOf(dame));
-        else HP -= DamageOf(dame);
+        TakeBlow(DamageOf(dame));
     }
 
-    public override int DamageOf(int dame) => GameManager.I.BoostPower ? (int)Math.Round(dame * 1.3m, MidpointRounding.ToEven) : dame;
+    public override int DamageOf(int dame) => DamageRules.OnNpc(dame, fight.Rules.BoostPower);
 
     /// <summary>
     /// In a survival run that goes on, the next opponent is announced; otherwise the player wins and the battle ends.
     /// </summary>
     public override void OnDead()
     {
-        var session = GameManager.I;
-        if (session.gameMode == GameMode.SURVIVAL && !session.CheckEndSurvivalMode())
+        var rules = fight.Rules;
+        if (rules.Mode == GameMode.SURVIVAL && !rules.IsLastSurvivalOpponent)
         {
-            InGameGUI.I?.ActShowNewEnemy();
+            fight.CallNextOpponent();
         }
         else
         {
             _oppenent.OnWin();
-            InGameManager.I?.BattleEnd(true);
-            InGameGUI.I?.ActEndFight(true);
+            fight.DecideBattle(playerWon: true);
         }
         FallDead();
     }

@@ -1,17 +1,12 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter.States;
-using AuraClash.Game.Persistence;
-using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Fighter;
 
 /// <summary>The human player's fighter (player one): driven by the virtual controls, boosted by the pre-fight boosters.</summary>
 public sealed class PlayerControl : FighterControl
 {
-    private const float HpBoost = 1.5f;
-
     public InputManager inputCtr = new();
     public PlayerIdleState idleState = null!;
     public PlayerMoveState moveState = null!;
@@ -35,13 +30,13 @@ public sealed class PlayerControl : FighterControl
     internal override HitReactionState HitHard => hitHardState;
     internal override BasicState Dead => deadState;
     internal override BasicState Win => winState;
-    protected override float HpFactor => GameManager.I.BoostHp ? HpBoost : 1f;
+    protected override float HpFactor => DamageRules.HpFactor(fight.Rules.BoostHp);
 
     public override void InitFighter(CharacterInfo[] _lvPowerInfo)
     {
         levelPowerInfo = _lvPowerInfo;
-        trainingMode = GameManager.I.gameMode == GameMode.TRANING;
-        hub = InGameGUI.I?.p1Hub;
+        trainingMode = fight.Rules.Mode == GameMode.TRANING;
+        hub = fight.BarsOf(player: true);
         MakeFighter();
         MakeFSM();
         LoadLevelPower();
@@ -51,7 +46,7 @@ public sealed class PlayerControl : FighterControl
     public override void MakeFighter()
     {
         base.MakeFighter();
-        inputCtr = new InputManager();
+        inputCtr = new InputManager { rules = fight.Rules };
     }
 
     /// <summary>Creates the state objects once; the four combo steps fill slots 0 to 3 of six.</summary>
@@ -79,14 +74,13 @@ public sealed class PlayerControl : FighterControl
     /// <summary>Loads the current level: skin, KI and HP under the boosters, the survival carry-over, state data.</summary>
     public void LoadLevelPower()
     {
-        var session = GameManager.I;
+        var rules = fight.Rules;
         ChangeAnimationController(currentPowerData.animatorController);
         maxKI = currentPowerData.maxKI;
-        KI = session.BoostKi ? maxKI : maxKI * 0.5f;
-        maxHP = (int)(currentPowerData.maxHP * HpFactor);
+        KI = rules.BoostKi ? maxKI : maxKI * 0.5f;
+        maxHP = DamageRules.MaxHp(currentPowerData.maxHP, HpFactor);
         HP = maxHP;
-        if (session.gameMode == GameMode.SURVIVAL && session.currentHP > 0)
-            HP = session.currentHP * (session.BoostHp ? 2 : 1);
+        if (DamageRules.CarriedOverHp(rules.Mode, rules.CarriedHp, rules.BoostHp) is int carried) HP = carried;
         def = currentPowerData.def;
         LoadStateData();
     }
@@ -119,26 +113,18 @@ public sealed class PlayerControl : FighterControl
         _oppenent?.AlertAI(nextState.ID);
     }
 
-    protected override void OnShaken()
-    {
-        if (DataManager.I.isVibrateOn) Vibration.HapticLight();
-    }
-
     /// <summary>None in training (unless training lets blows hurt); on HELL the blow hurts 1.2 times as much (truncated).</summary>
     public override void OnGetDame(int dame)
     {
-        if (trainingMode) TrainingDamage(DamageOf(dame));
-        else HP -= DamageOf(dame);
+        TakeBlow(DamageOf(dame));
     }
 
-    // × 1.2 in whole numbers, so the truncation is exact.
-    public override int DamageOf(int dame) => DataManager.I.saveData.gameDifficult == GameDifficult.HELL ? dame * 6 / 5 : dame;
+    public override int DamageOf(int dame) => DamageRules.OnPlayer(dame, fight.Rules.Difficulty);
 
     /// <summary>The player lost: the battle ends, the opponent wins.</summary>
     public override void OnDead()
     {
-        InGameManager.I?.BattleEnd(false);
-        InGameGUI.I?.ActEndFight(false);
+        fight.DecideBattle(playerWon: false);
         _oppenent.OnWin();
         FallDead();
     }

@@ -22,7 +22,9 @@ public static class DateTimeHelper
     public static DateTime GetTimeNow(long ticks) => new(ticks);
 
     /// <summary>The current UTC date-time.</summary>
+#pragma warning disable RS0030 // This is the clock helper: the one place the game reads the wall clock (a fixed or started clock stands in).
     public static DateTime GetUtcNow() => Fixed is { } clock ? clock.UtcNow : Started is { } started ? started.UtcNow : DateTime.UtcNow;
+#pragma warning restore RS0030
 
     /// <summary>Whole seconds from now until 23:59:59.999 local time today, the fraction dropped.</summary>
     public static int TimeEndOfDay()
@@ -46,7 +48,7 @@ public static class DateTimeHelper
     public static FixedClock UseFixedClock(DateTime localNow, TimeSpan utcOffset)
     {
         var clock = new FixedClock(localNow, utcOffset);
-        Host.Current.Singletons[typeof(FixedClock)] = clock;
+        Host.Current.Put(clock);
         return clock;
     }
 
@@ -55,14 +57,14 @@ public static class DateTimeHelper
     {
         var host = Host.Current;
         var clock = new StartedClock(moment.DateTime, moment.Offset, host.Clock);
-        host.Singletons[typeof(StartedClock)] = clock;
+        host.Put(clock);
         host.Log.Info($"The game's clock starts at {moment:yyyy-MM-dd'T'HH:mm:sszzz} (local time) instead of the machine's.");
         return clock;
     }
 
     private static StartedClock? Started =>
-        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(StartedClock), out var clock) ? (StartedClock)clock : null;
+        Host.HasCurrent ? Host.Current.Find<StartedClock>() : null;
 
     private static FixedClock? Fixed =>
-        Host.HasCurrent && Host.Current.Singletons.TryGetValue(typeof(FixedClock), out var clock) ? (FixedClock)clock : null;
+        Host.HasCurrent ? Host.Current.Find<FixedClock>() : null;
 }

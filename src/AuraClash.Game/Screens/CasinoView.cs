@@ -6,7 +6,6 @@ using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;

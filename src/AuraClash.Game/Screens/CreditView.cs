@@ -1,5 +1,4 @@
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
 

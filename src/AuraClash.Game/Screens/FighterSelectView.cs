@@ -5,7 +5,6 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

@@ -4,7 +4,6 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;

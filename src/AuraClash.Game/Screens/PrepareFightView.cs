@@ -5,7 +5,6 @@ using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;

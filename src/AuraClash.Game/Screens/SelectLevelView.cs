@@ -3,7 +3,6 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
@@ -23,8 +22,8 @@ public sealed class SelectLevelView : View
     /// <summary>The level last chosen on the road (0-based); read by the story screen and the battle result.</summary>
     public static int LevelSelected
     {
-        get => Engine.Core.Host.Current.Singletons.TryGetValue(typeof(LevelChoice), out var held) ? ((LevelChoice)held).Level : 0;
-        set => Engine.Core.Host.Current.Singletons[typeof(LevelChoice)] = new LevelChoice(value);
+        get => Engine.Core.Host.Current.Find<LevelChoice>()?.Level ?? 0;
+        set => Engine.Core.Host.Current.Put(new LevelChoice(value));
     }
 
     public Text? LBL_QUON;

@@ -3,7 +3,6 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

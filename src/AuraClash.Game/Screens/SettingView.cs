@@ -3,7 +3,6 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Settings;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;

@@ -3,7 +3,6 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;

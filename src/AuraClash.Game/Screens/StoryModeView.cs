@@ -4,7 +4,6 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

@@ -12,7 +12,7 @@ namespace AuraClash.Game.Screens;
 /// The guided first fight: the controls are released one at a time, each with its message, until the player has
 /// used them all; then the fight goes on to its end as any other.
 /// </summary>
-public sealed class TutorialScene : ManualSingletonComponent<TutorialScene>
+public sealed class TutorialScene : ManualSingletonComponent<TutorialScene>, ITutorialLocks
 {
     /// <summary>The screens whose one-time walkthrough is offered after the tutorial.</summary>
     public static readonly string[] OverlayKeys = ["SelectModeView", "SelectLevelView", "StoryModeView", "BoosterDialog"];
@@ -149,4 +149,12 @@ public sealed class TutorialScene : ManualSingletonComponent<TutorialScene>
         objAlert?.SetActive(false);
         objLock?.SetActive(false);
     }
+
+    public bool MoveOpen => objMoveJoystic.active;
+    public bool AttackOpen => objATK.active;
+    public bool KiOpen => objKi.active;
+    public bool BeamOpen => objTavi.active;
+    public bool TeleportOpen => objTeleport.active;
+    public bool BlockOpen => objBlock.active;
+    public bool ChargeOpen => objCharge.active;
 }

@@ -1,6 +1,5 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Boot;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
 

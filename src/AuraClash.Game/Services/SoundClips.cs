@@ -12,17 +12,7 @@ public sealed class SoundClips
 {
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
-    public static SoundClips I
-    {
-        get
-        {
-            var singletons = Host.Current.Singletons;
-            if (singletons.TryGetValue(typeof(SoundClips), out var held)) return (SoundClips)held;
-            var clips = new SoundClips();
-            singletons[typeof(SoundClips)] = clips;
-            return clips;
-        }
-    }
+    public static SoundClips I => Host.Current.GetOrAdd(static _ => new SoundClips());
 
     public void Register(string name, AudioClip clip) => _clips[name] = clip;
 

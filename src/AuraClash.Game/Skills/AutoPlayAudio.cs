@@ -1,8 +1,8 @@
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Pooling;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Skills;
 
@@ -15,7 +15,7 @@ public sealed class AutoPlayAudio : CachedComponent, IPoolable
     public void OnSpawned()
     {
         source ??= GetComponent<AudioSource>();
-        bool muted = InGameManager.I?.isMute ?? false;
+        bool muted = FightContext.Current?.Rules.IsMute ?? false;
         if (!muted) source?.Play();
         Pools.Get(GameConfig.EFFECT_POOL_NAME)?.Despawn(transform, MathF.Max(lifeTime, source?.ClipLength ?? 0f));
     }

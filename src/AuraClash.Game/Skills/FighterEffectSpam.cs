@@ -5,7 +5,6 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
-using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Skills;
 
@@ -66,7 +65,9 @@ public sealed class FighterEffectSpam : CachedComponent
     public void AddNewPrefab(string? prefab, int preloadAmount, int limitAmount)
     {
         if (string.IsNullOrEmpty(prefab) || effectPool.IsRegistered(prefab)) return;
-        if (!TemplateLibrary.I.TryGet(prefab, out var build))
+        // The game's template library registers its builders with the host's resource store; the fighter that owns
+        // this component was made from it, so its templates are there.
+        if (!GameObject.Host.Resources.TryGetTemplate(prefab, out var build))
         {
             GameObject.Host.Log.Warn($"[Effects] No template \"{prefab}\" for {GameObject.Name}.");
             return;
@@ -159,7 +160,7 @@ public sealed class FighterEffectSpam : CachedComponent
     public void ActiveSuperAuraFX()
     {
         if (string.IsNullOrEmpty(superAuraFx.prefab)) return;
-        var obj = TemplateLibrary.I.Instantiate(superAuraFx.prefab);
+        var obj = GameObject.Host.Resources.Instantiate(superAuraFx.prefab);
         if (obj == null) return;
         if (_superAura.Exists()) EngineObject.Destroy(_superAura);
         var t = obj.Transform;

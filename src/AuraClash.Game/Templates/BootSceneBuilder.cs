@@ -1,5 +1,4 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Boot;
 
 namespace AuraClash.Game.Templates;
 

@@ -47,9 +47,11 @@ public static class ShowcaseStage
         var library = TemplateLibrary.I;
         library.FighterSkeleton = () => FighterSkeletons.Data;
         var player = library.Instantiate(FighterTemplates.PlayerPath)!.GetComponent<PlayerControl>()!;
+        player.fight = manager.Fight;
         player.InitFighter(Levels(playerLook, playerLevel));
         player.Transform.Position = new Vector3(-95f, 60f, 0f);
         var npc = library.Instantiate(FighterTemplates.AiPath)!.GetComponent<NpcControl>()!;
+        npc.fight = manager.Fight;
         npc.InitFighter(Levels(npcLook, npcLevel));
         npc.Transform.Position = new Vector3(95f, 60f, 0f);
         player._oppenent = npc;

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Resources;
+using AuraClash.Game.Arenas;
 
 namespace AuraClash.Game.Templates;
 
@@ -26,21 +27,10 @@ public sealed class TemplateLibrary
         ShopTemplates.RegisterAll(this);
         SettingTemplates.RegisterAll(this);
         GuideTemplates.RegisterAll(this);
-        Arenas.ArenaTemplates.RegisterAll(Register);
+        ArenaTemplates.RegisterAll(Register);
     }
 
-    public static TemplateLibrary I
-    {
-        get
-        {
-            var host = Host.Current;
-            var singletons = host.Singletons;
-            if (singletons.TryGetValue(typeof(TemplateLibrary), out var held)) return (TemplateLibrary)held;
-            var library = new TemplateLibrary(host.Resources);
-            singletons[typeof(TemplateLibrary)] = library;
-            return library;
-        }
-    }
+    public static TemplateLibrary I => Host.Current.GetOrAdd(static host => new TemplateLibrary(host.Resources));
 
     /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
     public Func<SkeletonData>? FighterSkeleton { get; set; } = () => Art.FighterSkeletons.Data;

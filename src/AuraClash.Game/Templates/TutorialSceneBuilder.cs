@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
+using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Screens;
 using AuraClash.Game.UI.Style;

@@ -44,15 +44,8 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     /// <summary>The back stack (top = last), shared by every manager of the running game and kept across scenes.</summary>
     public static List<ViewIndex> stackView
     {
-        get
-        {
-            var singletons = Host.Current.Singletons;
-            if (singletons.TryGetValue(typeof(BackStack), out var held)) return ((BackStack)held).Items;
-            var stack = new BackStack();
-            singletons[typeof(BackStack)] = stack;
-            return stack.Items;
-        }
-        set => Host.Current.Singletons[typeof(BackStack)] = new BackStack { Items = value };
+        get => Host.Current.GetOrAdd(static _ => new BackStack()).Items;
+        set => Host.Current.Put(new BackStack { Items = value });
     }
 
     /// <summary>The screen the player sees and can use: none while a switch is under way.</summary>

@@ -1,9 +1,9 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Art.Arenas;
+using AuraClash.Game.Arenas.Painting;
+using AuraClash.Game.Arenas;
 using AuraClash.Game.Data;
 using AuraClash.Game.Templates;
-using AuraClash.Game.Templates.Arenas;
 
 namespace AuraClash.Game.Tests.Battle;
 

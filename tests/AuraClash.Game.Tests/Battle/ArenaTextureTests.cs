@@ -1,5 +1,5 @@
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Art.Arenas;
+using AuraClash.Game.Arenas.Painting;
 
 namespace AuraClash.Game.Tests.Battle;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Data;
+using AuraClash.Game.Data.Lint;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Tests.Data;

@@ -58,9 +58,11 @@ internal sealed class FightFixture : IDisposable
         Camera = rig.AddComponent<CameraFxHandle>();
 
         Player = library.Instantiate(FighterTemplates.PlayerPath)!.GetComponent<PlayerControl>()!;
+        Player.fight = Manager.Fight;
         Player.InitFighter(player ?? [TestFighters.Level()]);
         Player.Transform.Position = playerAt ?? new Vector3(-20f, 15f, 0f);
         Npc = library.Instantiate(FighterTemplates.AiPath)!.GetComponent<NpcControl>()!;
+        Npc.fight = Manager.Fight;
         Npc.InitFighter(npc ?? [TestFighters.Level()]);
         Npc.Transform.Position = npcAt ?? new Vector3(20f, 15f, 0f);
         Player._oppenent = Npc;

@@ -1,5 +1,4 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -59,7 +58,7 @@ public abstract class ChargeEnergyStateBase<TParent> : BasicState where TParent 
                 if (waitTime < 0f)
                 {
                     isActiveCharge = true;
-                    CameraFxHandle.I?.ShakeNormal();
+                    fighter.fight.Cue(CameraCue.ShakeNormal);
                     fighter.PlayAnimation(AnimationIndex.CHARGE);
                     fighter.effectSpam.ShowAuraTranform(false, Color.White);
                     fighter.effectSpam.ShowAura(true, fighter.moveHandler.isGrounded, fighter.currentPowerData.kiColor);

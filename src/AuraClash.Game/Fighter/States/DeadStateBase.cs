@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -57,7 +56,6 @@ public abstract class DeadStateBase<TParent> : BasicState where TParent : Fighte
         _parent.effectSpam.SpawnGroundSmashFX();
         _parent.UpdateFacingEnemy();
         _parent.PlaySound(SoundIndex.GROUND_SMASH);
-        var gui = InGameGUI.I;
-        if (gui != null) gui.startShowDeadOne = true;
+        _parent.fight.LandFallenBody();
     }
 }

@@ -1,5 +1,4 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -23,7 +22,7 @@ public sealed class NPCUltimateMoveState(NpcControl parent) : UltimateMoveStateB
 
     protected override void UpdateChargePhase(bool charging) => _parent.canBeDashAtk = charging;
 
-    protected override void BeforeBeamLaunch() => CameraFxHandle.I?.ShakeShort();
+    protected override void BeforeBeamLaunch() => _parent.fight.Cue(CameraCue.ShakeShort);
 
     protected override void UpdateClash()
     {

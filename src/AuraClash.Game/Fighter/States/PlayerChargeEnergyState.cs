@@ -1,4 +1,3 @@
-using AuraClash.Game.Battle;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -16,7 +15,7 @@ public sealed class PlayerChargeEnergyState(PlayerControl parent) : ChargeEnergy
         else if (input.attack) p.ChangeState(p.superMoveState);
         else
         {
-            bool fighting = InGameManager.I?.isFighting ?? true;
+            bool fighting = p.fight.Rules.IsFighting;
             // A full bar at the top level never starts a charge, so a wait left over from an earlier charge
             // must not hold the fighter here.
             bool waiting = waitTime >= 0f && !isMaxKi;

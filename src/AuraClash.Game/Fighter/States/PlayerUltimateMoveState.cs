@@ -1,7 +1,4 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
-using AuraClash.Game.Persistence;
-using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -9,8 +6,6 @@ namespace AuraClash.Game.Fighter.States;
 public sealed class PlayerUltimateMoveState(PlayerControl parent) : UltimateMoveStateBase<PlayerControl>(parent)
 {
     private const float SlowMotion = 0.3f;
-    private const int VibrationMs = 10000;
-    private const int VibrationAmplitude = 20;
 
     public override void EnterState()
     {
@@ -20,7 +15,7 @@ public sealed class PlayerUltimateMoveState(PlayerControl parent) : UltimateMove
         _parent.PlayAnimation(AnimationIndex.ULTIMATE_SKILL);
         atkDirection = _parent.GetOpDirection();
         ResetRun();
-        if (DataManager.I.isVibrateOn) Vibration.Vibrate(VibrationMs, VibrationAmplitude);
+        _parent.fight.Cue(HapticCue.Beam);
     }
 
     protected override void UpdateChargePhase(bool charging)
@@ -39,35 +34,35 @@ public sealed class PlayerUltimateMoveState(PlayerControl parent) : UltimateMove
     protected override void OnPrepareFxSpawning()
     {
         Time.TimeScale = SlowMotion;
-        CameraFxHandle.I?.ShowP1();
+        _parent.fight.Cue(CameraCue.ShowP1);
     }
 
     protected override void BeforeBeamLaunch()
     {
         Time.TimeScale = 1f;
-        CameraFxHandle.I?.ResetShow();
+        _parent.fight.Cue(CameraCue.ResetShow);
     }
 
-    protected override void AfterBeamLaunch() => CameraFxHandle.I?.ShakeShort();
+    protected override void AfterBeamLaunch() => _parent.fight.Cue(CameraCue.ShakeShort);
 
     protected override void UpdateClash()
     {
         if (!_parent.inputCtr.screenTab) return;
         superSkill!.OwnerPushSpeed(stateData.pushSpeed);
-        TrackingManager.I.TrackEvent("PUSH_BTN");
+        _parent.fight.Track("PUSH_BTN");
     }
 
-    protected override void OnClashStarted() => InGameGUI.I?.pushBtn?.SetActive(true);
+    protected override void OnClashStarted() => _parent.fight.ShowClashButton(true);
 
-    protected override void OnClashEnded() => InGameGUI.I?.pushBtn?.SetActive(false);
+    protected override void OnClashEnded() => _parent.fight.ShowClashButton(false);
 
     public override void ExitState()
     {
         Time.TimeScale = 1f;
-        CameraFxHandle.I?.ResetShow();
+        _parent.fight.Cue(CameraCue.ResetShow);
         base.ExitState();
         // A clash cut short by a blow must not leave its push button on screen.
-        InGameGUI.I?.pushBtn?.SetActive(false);
-        Vibration.Cancel();
+        _parent.fight.ShowClashButton(false);
+        _parent.fight.Cue(HapticCue.Cancel);
     }
 }

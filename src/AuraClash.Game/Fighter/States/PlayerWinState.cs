@@ -1,5 +1,3 @@
-using AuraClash.Game.Battle;
-
 namespace AuraClash.Game.Fighter.States;
 
 public sealed class PlayerWinState(PlayerControl parent) : WinStateBase<PlayerControl>(parent)
@@ -7,8 +5,6 @@ public sealed class PlayerWinState(PlayerControl parent) : WinStateBase<PlayerCo
     /// <summary>The player won; its HP carries to the next fight of a survival run.</summary>
     protected override void RecordOutcome()
     {
-        var session = GameManager.I;
-        session.isWin = true;
-        session.currentHP = _parent.HP;
+        _parent.fight.ReachWin(player: true, _parent.HP);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 
 namespace AuraClash.Game.Fighter.States;
 
@@ -32,7 +31,7 @@ public abstract class SuperMoveStateBase<TParent> : BasicState where TParent : F
         _parent.PlayAnimation(AnimationIndex.SUPER_ATK_DASH);
         _parent.ghostEffect.RunGhostFx(_parent.currentPowerData.ghostColor);
         _parent.PlaySound(stateData.pushSound);
-        CameraFxHandle.I?.ShakeShort();
+        _parent.fight.Cue(CameraCue.ShakeShort);
     }
 
     /// <summary>The dash blow connected: the second blow follows.</summary>

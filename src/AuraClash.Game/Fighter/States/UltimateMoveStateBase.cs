@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Skills;
 
 namespace AuraClash.Game.Fighter.States;
@@ -106,7 +105,7 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
         if (reloadData is not SuperSkillReloadParam report) return;
         if (report.isLosehitFight)
         {
-            InGameGUI.I?.pushBtn?.SetActive(false);
+            _parent.fight.ShowClashButton(false);
             var lose = _parent.GetHitData(OwnHits.BeamClashLost);
             if (lose != null) _parent.OnGetHit(lose, Vector3.Zero);
             else

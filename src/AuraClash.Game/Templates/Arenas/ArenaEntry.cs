@@ -1,6 +1,0 @@
-using AuraClash.Game.Art.Arenas;
-
-namespace AuraClash.Game.Templates.Arenas;
-
-/// <summary>One arena: the template name it is registered under ("Map/" + <see cref="Prefab"/>), its bounds and its painter.</summary>
-public sealed record ArenaEntry(string Prefab, ArenaBounds Bounds, Action<BackdropBuilder, ArenaBounds> Paint);
