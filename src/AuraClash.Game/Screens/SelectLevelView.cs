@@ -73,17 +73,7 @@ public sealed class SelectLevelView : View
 
     public override void Setup(ViewParams? viewParams)
     {
-        bool notched = ThisPlatform.IsIphoneX;
-        if (ThisPlatform.IsTablet())
-        {
-            if (tfBGContent != null) tfBGContent.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        }
-        else
-        {
-            if (tfBGContent != null) tfBGContent.Transform.LocalScale = Vector3.One;
-            ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 100f : 54f);
-            ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
-        }
+        ScreenLayout.FitContentAndTopBar(tfBGContent?.GameObject, tfButtonBack, tfCoin);
         if (LBL_QUON != null) LBL_QUON.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
 
         var data = DataManager.I;

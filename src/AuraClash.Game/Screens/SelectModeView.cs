@@ -45,17 +45,7 @@ public sealed class SelectModeView : View
 
     public override void Setup(ViewParams? viewParams)
     {
-        bool notched = ThisPlatform.IsIphoneX;
-        if (ThisPlatform.IsTablet())
-        {
-            if (tfContent != null) tfContent.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        }
-        else
-        {
-            if (tfContent != null) tfContent.Transform.LocalScale = Vector3.One;
-            ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 100f : 54f);
-            ScreenLayout.SetAnchoredX(tfCoin, notched ? -190f : -130f);
-        }
+        ScreenLayout.FitContentAndTopBar(tfContent?.GameObject, tfButtonBack, tfCoin);
         if (LBL_QUON != null) LBL_QUON.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
         currentDifficult = DataManager.I.saveData.gameDifficult;
         GameManager.I.gameDifficult = currentDifficult;
