@@ -12,6 +12,7 @@ namespace AuraClash.Desktop;
 public static class SmokeRun
 {
     private const string ResourceName = "smoke.txt";
+    private const ulong DefaultSeed = 1;
 
     /// <summary>The built-in steps; the walk is part of the program, so a malformed one is a fault of the build.</summary>
     public static IReadOnlyList<ScriptStep> Steps()
@@ -29,6 +30,8 @@ public static class SmokeRun
         var steps = Steps();
         string folder = Path.Combine(Path.GetTempPath(), "auraclash-smoke-" + Guid.NewGuid().ToString("N"));
         options.DataDir = folder;
+        // The same fights every run, so a failure can be played again; --seed picks others.
+        options.Seed ??= DefaultSeed;
         var clock = Stopwatch.StartNew();
         try
         {

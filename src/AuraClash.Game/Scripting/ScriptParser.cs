@@ -19,6 +19,7 @@ namespace AuraClash.Game.Scripting;
 /// autopilot on|off
 /// expect-profile quon|diamond >= N    the saved balance is at least N
 /// expect-profile unlocked NAME         the fighter is owned
+/// expect-profile story-level N         story level N (from 0) is open on EASY
 /// </code>
 /// </summary>
 public static class ScriptParser
@@ -127,7 +128,12 @@ public static class ScriptParser
             step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Subject = w[2] };
             return null;
         }
-        return "expect-profile takes quon >= N, diamond >= N or unlocked NAME";
+        if (figure == "story-level" && w.Length == 3 && int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+        {
+            step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Amount = level };
+            return null;
+        }
+        return "expect-profile takes quon >= N, diamond >= N, unlocked NAME or story-level N";
     }
 
     private static bool TrySeconds(string text, bool allowZero, out float seconds) =>

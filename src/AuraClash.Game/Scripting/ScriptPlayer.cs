@@ -4,6 +4,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.UI;
 
@@ -150,6 +151,8 @@ public sealed class ScriptPlayer
         var data = DataManager.I;
         if (step.Name == "unlocked")
             return data.IsUnlockCharacter(step.Subject) ? null : $"expected {step.Subject} unlocked, the profile does not own it";
+        if (step.Name == "story-level")
+            return data.OnGetUnlockLevel(step.Amount, (int)GameDifficult.EASY) != 0 ? null : $"expected story level {step.Amount} open, it is locked";
         int actual = step.Name == "quon" ? data.quon : data.diamond;
         return actual >= step.Amount ? null : $"expected {step.Name} >= {step.Amount}, {step.Name} was {actual}";
     }

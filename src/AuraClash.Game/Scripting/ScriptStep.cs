@@ -7,7 +7,7 @@ namespace AuraClash.Game.Scripting;
 /// One step of a play script, from line <see cref="Line"/> of its file. Only the fields of its kind are set: the
 /// input of a press or hold, the seconds of a wait, hold or expectation, the point of a click (pixels of the
 /// 1280×720 picture, from the top-left), the file of a screenshot, the screen or dialog expected, the autopilot switch, the
-/// profile figure (<see cref="Name"/>: quon, diamond or unlocked) and its least <see cref="Amount"/> or fighter <see cref="Subject"/>.
+/// profile figure (<see cref="Name"/>: quon, diamond, unlocked or story-level) and its least <see cref="Amount"/> or fighter <see cref="Subject"/>.
 /// </summary>
 public sealed record ScriptStep(int Line, ScriptStepKind Kind)
 {
