@@ -35,6 +35,9 @@ public sealed class CommandLineOptions
     public int? Map { get; set; }
     public bool Autopilot { get; set; }
 
+    /// <summary>Walk the game with the built-in smoke script on a fresh temporary data folder.</summary>
+    public bool Smoke { get; set; }
+
     /// <summary>A play script to run through the device input (null: none).</summary>
     public string? Script { get; set; }
 

@@ -33,12 +33,20 @@ public static class DesktopApp
             return Program.ExitFailed;
         }
         stdout ??= Terminal.Out;
+        if (options.Smoke) return SmokeRun.Run(options, console, window, stdout);
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
         {
             script = LoadScript(options.Script, console);
             if (script == null) return Program.ExitUsage;
         }
+        return Play(options, console, window, stdout, script, out _);
+    }
+
+    /// <summary>The game, with a play script when one is given; <paramref name="player"/> is the script's player once the game started.</summary>
+    internal static int Play(CommandLineOptions options, TextWriter console, RaylibWindow? window, TextWriter stdout, IReadOnlyList<ScriptStep>? script, out ScriptPlayer? player)
+    {
+        player = null;
 
         string dataFolder;
         try
@@ -96,7 +104,7 @@ public static class DesktopApp
         if (options.Clock is { } moment) Game.Persistence.DateTimeHelper.StartClockAt(moment);
 
         if (replay != null) return ReplayCommand.Run(host, platform!, replay, options, dataFolder, window, console, stdout);
-        var player = script == null ? null : new ScriptPlayer(host, script);
+        player = script == null ? null : new ScriptPlayer(host, script);
         int code = RunHost(host, platform!, options, dataFolder, window, player, console);
         if (player == null) return code;
         player.Interrupted(host.QuitRequested ? "the game quit" : options.Frames != null ? $"--frames {options.Frames} reached" : "the window closed");

@@ -129,6 +129,19 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal("script: failed at line 3: expected dialog MessageDialog within 0.5 s, dialog was none", LastLine(stdout));
     }
 
+    [Theory]
+    [InlineData("wait 0.5\nexpect-profile quon >= 0\nexpect-profile diamond >= 0\n", 0, "script: ok (3 steps)")]
+    [InlineData("wait 0.5\nexpect-profile quon >= 2000000000\n", 1, "script: failed at line 2: expected quon >= 2000000000, quon was ")]
+    [InlineData("wait 0.5\nexpect-profile unlocked nobody-at-all\n", 1, "script: failed at line 2: expected nobody-at-all unlocked, the profile does not own it")]
+    [InlineData("wait 0.5\n\nexpect-profile story-level 30\n", 1, "script: failed at line 3: expected story level 30 open, it is locked")]
+    public void A_profile_check_reads_the_saved_profile_and_names_what_it_found(string script, int exit, string last)
+    {
+        var (code, stdout, _) = Run(script);
+
+        Assert.StartsWith(last, LastLine(stdout));
+        Assert.Equal(exit, code);
+    }
+
     [Fact]
     public void A_malformed_script_is_refused_before_the_game_starts()
     {

@@ -17,6 +17,9 @@ namespace AuraClash.Game.Scripting;
 /// expect-screen VIEW [S]    waits up to S seconds (5 by default) for that screen
 /// expect-dialog DIALOG [S]  the same for the dialog on top
 /// autopilot on|off
+/// expect-profile quon|diamond >= N    the saved balance is at least N
+/// expect-profile unlocked NAME         the fighter is owned
+/// expect-profile story-level N         story level N (from 0) is open on EASY
 /// </code>
 /// </summary>
 public static class ScriptParser
@@ -90,8 +93,10 @@ public static class ScriptParser
                 if (w.Length != 2 || (w[1] != "on" && w[1] != "off")) return "autopilot takes on or off";
                 step = new ScriptStep(line, ScriptStepKind.Autopilot) { On = w[1] == "on" };
                 return null;
+            case "expect-profile":
+                return ParseProfile(w, line, out step);
             default:
-                return $"unknown step \"{w[0]}\" (wait, press, hold, click, screenshot, expect-screen, expect-dialog, autopilot)";
+                return $"unknown step \"{w[0]}\" (wait, press, hold, click, screenshot, expect-screen, expect-dialog, autopilot, expect-profile)";
         }
     }
 
@@ -106,6 +111,29 @@ public static class ScriptParser
         if (w.Length == 3 && !TrySeconds(w[2], allowZero: false, out seconds)) return SecondsError(w[2]);
         step = new ScriptStep(line, kind) { Name = name, Seconds = seconds };
         return null;
+    }
+
+    private static string? ParseProfile(string[] w, int line, out ScriptStep? step)
+    {
+        step = null;
+        string figure = w.Length > 1 ? w[1].ToLowerInvariant() : "";
+        if (figure is "quon" or "diamond" && w.Length == 4 && w[2] == ">=" &&
+            int.TryParse(w[3], NumberStyles.None, CultureInfo.InvariantCulture, out int least))
+        {
+            step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Amount = least };
+            return null;
+        }
+        if (figure == "unlocked" && w.Length == 3)
+        {
+            step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Subject = w[2] };
+            return null;
+        }
+        if (figure == "story-level" && w.Length == 3 && int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+        {
+            step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Amount = level };
+            return null;
+        }
+        return "expect-profile takes quon >= N, diamond >= N, unlocked NAME or story-level N";
     }
 
     private static bool TrySeconds(string text, bool allowZero, out float seconds) =>

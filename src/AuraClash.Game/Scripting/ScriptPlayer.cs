@@ -4,6 +4,8 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Data;
+using AuraClash.Game.Persistence;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Scripting;
@@ -37,6 +39,12 @@ public sealed class ScriptPlayer
 
     /// <summary>"script: ok (N steps)", or "script: failed at line L: …".</summary>
     public string Summary { get; private set; } = "";
+
+    /// <summary>The 1-based number of the step that failed (0 while none has).</summary>
+    public int FailedStep { get; private set; }
+
+    /// <summary>What the failed step expected and found.</summary>
+    public string Failure { get; private set; } = "";
 
     /// <summary>Saves a picture of the next drawn frame under a file name; null where nothing is drawn (headless).</summary>
     public Action<string>? TakeScreenshot { get; set; }
@@ -100,6 +108,9 @@ public sealed class ScriptPlayer
             case ScriptStepKind.Autopilot:
                 SetAutopilot(step.On);
                 return true;
+            case ScriptStepKind.ExpectProfile:
+                if (ProfileFailure(step) is { } failure) Fail(failure);
+                return true;
             default:
                 return true;
         }
@@ -131,6 +142,19 @@ public sealed class ScriptPlayer
         var manager = ViewManager.I;
         if (manager.ShownView is { } view) return view.viewID.ToString();
         return manager.IsSwitching ? $"switching to {manager.currentViewIndex}" : "none";
+    }
+
+    /// <summary>Why the saved profile does not show what the step expects, or null when it does.</summary>
+    private static string? ProfileFailure(ScriptStep step)
+    {
+        if (!DataManager.HasInstance) return "expected a profile, none is loaded yet";
+        var data = DataManager.I;
+        if (step.Name == "unlocked")
+            return data.IsUnlockCharacter(step.Subject) ? null : $"expected {step.Subject} unlocked, the profile does not own it";
+        if (step.Name == "story-level")
+            return data.OnGetUnlockLevel(step.Amount, (int)GameDifficult.EASY) != 0 ? null : $"expected story level {step.Amount} open, it is locked";
+        int actual = step.Name == "quon" ? data.quon : data.diamond;
+        return actual >= step.Amount ? null : $"expected {step.Name} >= {step.Amount}, {step.Name} was {actual}";
     }
 
     private static string CurrentDialog() => DialogManager.ShownDialog()?.dialogID.ToString() ?? "none";
@@ -181,6 +205,8 @@ public sealed class ScriptPlayer
     private void Fail(string what)
     {
         Outcome = ScriptOutcome.Failed;
+        FailedStep = _index + 1;
+        Failure = what;
         Summary = $"script: failed at line {_steps[_index].Line}: {what}";
         _host.RequestQuit();
     }

@@ -6,7 +6,8 @@ namespace AuraClash.Game.Scripting;
 /// <summary>
 /// One step of a play script, from line <see cref="Line"/> of its file. Only the fields of its kind are set: the
 /// input of a press or hold, the seconds of a wait, hold or expectation, the point of a click (pixels of the
-/// 1280×720 picture, from the top-left), the file of a screenshot, the screen or dialog expected, the autopilot switch.
+/// 1280×720 picture, from the top-left), the file of a screenshot, the screen or dialog expected, the autopilot switch, the
+/// profile figure (<see cref="Name"/>: quon, diamond, unlocked or story-level) and its least <see cref="Amount"/> or fighter <see cref="Subject"/>.
 /// </summary>
 public sealed record ScriptStep(int Line, ScriptStepKind Kind)
 {
@@ -15,4 +16,6 @@ public sealed record ScriptStep(int Line, ScriptStepKind Kind)
     public Vector2 Point { get; init; }
     public string Name { get; init; } = "";
     public bool On { get; init; }
+    public int Amount { get; init; }
+    public string Subject { get; init; } = "";
 }

@@ -11,4 +11,5 @@ public enum ScriptStepKind
     ExpectScreen,
     ExpectDialog,
     Autopilot,
+    ExpectProfile,
 }

@@ -59,6 +59,11 @@ public sealed class ScriptParserTests
     [InlineData("expect-screen None", "unknown screen \"None\"")]
     [InlineData("expect-dialog YesNoDialog soon", "is not a number of seconds")]
     [InlineData("autopilot maybe", "autopilot takes on or off")]
+    [InlineData("expect-profile quon > 5", "expect-profile takes")]
+    [InlineData("expect-profile quon >= -5", "expect-profile takes")]
+    [InlineData("expect-profile gems >= 5", "expect-profile takes")]
+    [InlineData("expect-profile unlocked", "expect-profile takes")]
+    [InlineData("expect-profile story-level first", "expect-profile takes")]
     public void A_wrong_line_is_named_with_the_reason(string wrong, string reason)
     {
         var parse = ScriptParser.Parse("# header\nwait 1\n\n" + wrong + "\nwait 1\n");
