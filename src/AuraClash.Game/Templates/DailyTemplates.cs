@@ -177,7 +177,7 @@ public static class DailyTemplates
         shade.CornerRadius = 40f;
         shade.RaycastTarget = false;
         var tick = UIStyle.Placed("Tick", done, Centre, new Vector2(58f, 58f), new Vector2(0f, 4f));
-        tick.GameObject.AddComponent<TickMark>();
+        tick.GameObject.AddComponent<CheckMark>().Taken = true;
         cell.objDone = done.GameObject;
         target.Transform.SetAsLastSibling();
         return cell;
