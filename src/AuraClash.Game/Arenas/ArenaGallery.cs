@@ -3,7 +3,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Routines;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Arenas;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Arenas.Painting;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Arenas;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Battle;

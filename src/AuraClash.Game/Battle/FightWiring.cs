@@ -1,3 +1,6 @@
+using AuraClash.Game.Battle.Camera;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

@@ -1,6 +1,6 @@
 using AuraClash.Engine.Animation;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

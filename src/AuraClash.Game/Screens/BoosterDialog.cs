@@ -1,12 +1,12 @@
 using System.Globalization;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Screens;
 

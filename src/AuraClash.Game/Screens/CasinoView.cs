@@ -5,13 +5,13 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Screens;
 

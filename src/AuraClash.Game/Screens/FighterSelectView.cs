@@ -4,7 +4,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

@@ -4,7 +4,7 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
+using AuraClash.Game.Battle;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Scripting;

@@ -1,3 +1,5 @@
+using AuraClash.Game.Battle;
+
 namespace AuraClash.Game.Scripting;
 
 /// <summary>What one line of a play script does.</summary>

@@ -4,7 +4,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 

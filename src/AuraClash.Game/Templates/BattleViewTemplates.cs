@@ -1,7 +1,8 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Templates;
@@ -42,7 +43,7 @@ public static class BattleViewTemplates
         view.imgTxt.Color = new Color(0f, 0f, 0f, 0.25f);
         view.imgTxt.CornerRadius = 38f;
         view.imgTxt.RaycastTarget = false;
-        view.txtTitle = UIStyle.Label(top, "LBL_TITLE", global::AuraClash.Game.Battle.RewardView.WinTitle, 64f, Color.White);
+        view.txtTitle = UIStyle.Label(top, "LBL_TITLE", global::AuraClash.Game.Battle.Views.RewardView.WinTitle, 64f, Color.White);
         view.txtTitle.OutlineColor = Palette.TextOutline;
         view.txtTitle.OutlineWidth = 4f;
 
@@ -59,7 +60,7 @@ public static class BattleViewTemplates
         view.BTN_REBORN = UIStyle.VideoButton(panel, "BTN_REBORN", "REVIVE", buttons, new Vector2(140f, 70f), view.OnReborn);
         view.BTN_REBORN_DIAMOND = UIStyle.PrimaryButton(panel, "BTN_REBORN_DIAMOND", "REVIVE", buttons, new Vector2(140f, 70f), view.OnRebornDiamond);
         view.txtCoinToReborn = PriceTag(view.BTN_REBORN_DIAMOND);
-        view.BTN_X2 = UIStyle.VideoButton(root, "BTN_X2", global::AuraClash.Game.Battle.RewardView.X2Caption, new Vector2(0.5f, 0f), new Vector2(0f, 60f), view.X2);
+        view.BTN_X2 = UIStyle.VideoButton(root, "BTN_X2", global::AuraClash.Game.Battle.Views.RewardView.X2Caption, new Vector2(0.5f, 0f), new Vector2(0f, 60f), view.X2);
         view.txtX2 = UIStyle.CaptionOf(view.BTN_X2);
         AddShine(view.BTN_X2);
         AddShine(view.BTN_CONTINUE);

@@ -3,11 +3,10 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Screens;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Templates;
 

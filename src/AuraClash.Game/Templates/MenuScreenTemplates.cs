@@ -4,8 +4,8 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Screens;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Templates;
 
@@ -209,7 +209,7 @@ public static class MenuScreenTemplates
             shade.CornerRadius = 34f;
             shade.RaycastTarget = false;
             var glyph = UIStyle.Placed("Lock", lockRt, new Vector2(1f, 1f), new Vector2(30f, 36f), new Vector2(-14f, -10f));
-            glyph.GameObject.AddComponent<Battle.LockGlyph>();
+            glyph.GameObject.AddComponent<LockGlyph>();
             locks[i] = lockRt.GameObject;
         }
         view.BTN_PAGES = pageButtons;
@@ -262,7 +262,7 @@ public static class MenuScreenTemplates
         shade.CornerRadius = 44f;
         shade.RaycastTarget = false;
         var glyph = UIStyle.Placed("Lock", shut, new Vector2(1f, 1f), new Vector2(34f, 40f), new Vector2(-22f, -24f));
-        glyph.GameObject.AddComponent<Battle.LockGlyph>();
+        glyph.GameObject.AddComponent<LockGlyph>();
         item.objLocked = shut.GameObject;
         return item;
     }
@@ -358,7 +358,7 @@ public static class MenuScreenTemplates
         image.CornerRadius = 14f;
         image.RaycastTarget = false;
         var shut = UIStyle.Placed("objLock", rt, new Vector2(1f, 1f), new Vector2(30f, 36f), new Vector2(-18f, -20f));
-        shut.GameObject.AddComponent<Battle.LockGlyph>();
+        shut.GameObject.AddComponent<LockGlyph>();
         var frame = UIStyle.Stretched("objActive", rt);
         frame.Stretch(-4f, -4f, -4f, -4f);
         var face = frame.GameObject.AddComponent<Image>();

@@ -6,8 +6,8 @@ using AuraClash.Game.Art;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Screens;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Templates;
 
@@ -181,7 +181,7 @@ public static class ShopTemplates
         for (int r = 0; r < 5; r++) item.listRank[r] = RankArt.Badge((ERank)r);
 
         var lockRt = UIStyle.Placed("objLock", rt, new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(-20f, -20f));
-        lockRt.GameObject.AddComponent<Battle.LockGlyph>();
+        lockRt.GameObject.AddComponent<LockGlyph>();
         item.objLock = lockRt.GameObject;
 
         var progress = UIStyle.Placed("obj_progress", rt, new Vector2(0.5f, 0f), new Vector2(104f, 34f), new Vector2(0f, 24f));

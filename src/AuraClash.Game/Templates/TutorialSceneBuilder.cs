@@ -86,7 +86,7 @@ public static class TutorialSceneBuilder
         image.CornerRadius = bounds.X / 2f;
         image.RaycastTarget = false;
         var glyph = UIStyle.Placed("Glyph", shade, new Vector2(0.5f, 0.5f), bounds * 0.42f, Vector2.Zero);
-        glyph.GameObject.AddComponent<Battle.LockGlyph>();
+        glyph.GameObject.AddComponent<LockGlyph>();
         return shade.GameObject;
     }
 }

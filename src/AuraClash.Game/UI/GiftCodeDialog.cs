@@ -1,5 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Services;
 

@@ -1,3 +1,5 @@
+using AuraClash.Game.Battle.Views;
+
 namespace AuraClash.Game.UI;
 
 /// <summary>The full-screen menus; a registered view's template is named after its enumerator.</summary>

@@ -1,3 +1,5 @@
+using AuraClash.Game.Battle.Views;
+
 namespace AuraClash.Game.UI;
 
 /// <summary>Which template the view pool holds for each view. <see cref="ViewIndex.UnlockFighterView"/> keeps its number but has none.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Game.AI;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Tests.Fighter;

@@ -2,6 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Arenas.Painting;
 using AuraClash.Game.Arenas;
+using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Data;
 using AuraClash.Game.Templates;
 
@@ -48,7 +49,7 @@ public class ArenaTemplateTests
         }
         Assert.True(p1.X < p2.X, "P1 starts on the left, facing P2");
         Assert.Equal(p1.Y, p2.Y);
-        Assert.True(p2.X - p1.X < Game.Battle.CameraFxHandle.DefaultMinCamWidth, "both in the close view at the start");
+        Assert.True(p2.X - p1.X < Game.Battle.Camera.CameraFxHandle.DefaultMinCamWidth, "both in the close view at the start");
 
         host.Step(3);
         Assert.True(host.DrawList.VertexCount > 1000, "the backdrop draws");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;

@@ -1,4 +1,5 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;

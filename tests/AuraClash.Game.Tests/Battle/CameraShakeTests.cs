@@ -1,6 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Camera;
 
 namespace AuraClash.Game.Tests.Battle;
 

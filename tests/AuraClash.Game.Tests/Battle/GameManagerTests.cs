@@ -1,5 +1,5 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 

@@ -1,7 +1,8 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 

@@ -1,10 +1,12 @@
+using AuraClash.Engine.Rendering;
+using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
-using AuraClash.Engine.Rendering;
 using AuraClash.Game.Tests.UI;
 using AuraClash.Game.UI;
 

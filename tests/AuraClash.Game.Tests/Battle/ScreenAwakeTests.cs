@@ -1,5 +1,5 @@
 using AuraClash.Engine.Platform;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Tests.Battle;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using AuraClash.Engine.Settings;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Tests.Battle;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using AuraClash.Game.Battle;
+using AuraClash.Engine.Core;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Templates;
-using AuraClash.Engine.Core;
 
 namespace AuraClash.Game.Tests.Fighter;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Templates;
 
@@ -139,7 +140,7 @@ public sealed class NpcAndReactionTests
         using var f = new FightFixture(playerAt: new Vector3(0f, 90f, 0f), npc: [TestFighters.Level(maxHP: 5)]);
         f.Player.HP = 640;
         f.Npc.OnGetHit(TestFighters.Hit(HitDataIndexName.NORMAL_MOVE, 10), Vector3.Zero);
-        Assert.Equal(640, AuraClash.Game.Battle.GameManager.I.currentHP);
+        Assert.Equal(640, AuraClash.Game.Battle.Session.GameManager.I.currentHP);
         Assert.Equal("Move_Down", f.Player.animator.mSkeletonAnimation!.AnimationName);
         Assert.True(f.StepUntil(() => f.Player.moveHandler.isGrounded, 120));
         f.Step();

@@ -1,7 +1,6 @@
 using AuraClash.Engine.Input;
-using AuraClash.Game.Battle;
-using AuraClash.Game.Fighter;
 using AuraClash.Game.Fighter.States;
+using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Tests.Fighter;
 

@@ -1,6 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;

@@ -1,5 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;

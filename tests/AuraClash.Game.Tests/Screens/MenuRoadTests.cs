@@ -1,3 +1,4 @@
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Screens;
@@ -48,7 +49,7 @@ public sealed class MenuRoadTests : IDisposable
         road.levelItems[0].OnPlayLevel();
         var story = Arrive<StoryModeView>();
         Assert.Same(story.skelButtonStart, story.DefaultFocus);
-        Assert.Equal(0, Game.Battle.GameManager.I.npc);
+        Assert.Equal(0, Game.Battle.Session.GameManager.I.npc);
 
         story.OnBack();
         Arrive<SelectLevelView>().OnBack();
@@ -100,7 +101,7 @@ public sealed class MenuRoadTests : IDisposable
     [Fact]
     public void Coming_back_from_a_battle_to_a_screen_the_game_lacks_opens_the_main_menu()
     {
-        Game.Battle.GameManager.I.ClearToMenu(ViewIndex.UnlockFighterView);
+        Game.Battle.Session.GameManager.I.ClearToMenu(ViewIndex.UnlockFighterView);
         GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.MainScene);
         Assert.True(_f.StepUntil(() => _log.Count(l => l.Contains("[ViewManager] Showing MenuView", StringComparison.Ordinal)) == 2, 900));
         Assert.Contains(_log, l => l.Contains("Not found UnlockFighterView", StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Scripting;
 
 namespace AuraClash.Game.Tests.Scripting;

@@ -1,4 +1,5 @@
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;

@@ -1,5 +1,5 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI.Style;
 

@@ -1,4 +1,4 @@
-using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 
 namespace AuraClash.Game.Data.Lint;
 

@@ -2,7 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>The key printed on an on-screen button: rewritten whenever the bindings are replaced (a rebinding).</summary>
 public sealed class BindingHint : Behaviour

@@ -4,13 +4,16 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Battle.Camera;
+using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// The battle HUD: both fighters' bars, the pause and push buttons, the announcer with the win and lose banners,

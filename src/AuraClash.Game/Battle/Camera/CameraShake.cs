@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Boot;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Camera;
 
 /// <summary>Short random shakes of the camera rig's child; stands still while the game is paused.</summary>
 public sealed class CameraShake : CachedComponent

@@ -2,11 +2,12 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// One fighter's bars: the avatar, HP with a trailing damage bar that holds for 0.8 s after a hit and then drains,

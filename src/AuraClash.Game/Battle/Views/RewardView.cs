@@ -2,15 +2,17 @@ using System.Globalization;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
+using AuraClash.Game.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Views;
 
 /// <summary>
 /// The result screen over the battle: the Quon earned (doubled by a video), a revival after a defeat (by video or

@@ -8,7 +8,7 @@ using AuraClash.Game.Persistence;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Session;
 
 /// <summary>
 /// The game session: what the menus chose for the next fight (mode, fighters, map, boosters), the outcome of the

@@ -4,7 +4,7 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// One button of the on-screen panel: pressing it with the pointer holds its virtual button, like its key. With a

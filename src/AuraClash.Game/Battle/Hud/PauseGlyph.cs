@@ -2,7 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>The two bars of the pause button.</summary>
 public sealed class PauseGlyph : Graphic

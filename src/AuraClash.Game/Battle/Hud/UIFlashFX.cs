@@ -6,7 +6,7 @@ using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// A shine that sweeps over an interface element again and again: its child "UIFlashFX" fades in and out while it

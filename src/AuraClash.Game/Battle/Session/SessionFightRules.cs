@@ -3,7 +3,7 @@ using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Session;
 
 /// <summary>The fight's rules as the session, the profile, the tutorial and the battle hold them now.</summary>
 internal sealed class SessionFightRules(InGameManager battle) : IFightRules

@@ -5,7 +5,7 @@ using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
 using AuraClash.Game.Services;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Camera;
 
 /// <summary>
 /// The battle camera rig: keeps both fighters in view, zooms out when they are far apart, keeps the view inside

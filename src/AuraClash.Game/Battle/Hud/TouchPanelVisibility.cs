@@ -5,7 +5,7 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Screens;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// Shows the on-screen buttons as the player chose: always, never, or once the mouse is used (a keyboard or pad

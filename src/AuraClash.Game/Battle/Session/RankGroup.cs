@@ -1,6 +1,6 @@
 using AuraClash.Engine.Core;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Session;
 
 /// <summary>The fighter indexes of one rank, in table order.</summary>
 public sealed class RankGroup

@@ -3,7 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Camera;
 
 /// <summary>Scrolls a backdrop layer's texture sideways with game time (waves, aurora curtains).</summary>
 public sealed class ScrollTexture : CachedComponent

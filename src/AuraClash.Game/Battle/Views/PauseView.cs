@@ -1,12 +1,13 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
 using AuraClash.Game.Training;
 using AuraClash.Game.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Views;
 
 /// <summary>
 /// The pause screen of a battle: the fight stands still (time scale 0, the fighters' sounds paused) until the

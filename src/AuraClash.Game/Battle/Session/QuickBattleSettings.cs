@@ -1,6 +1,6 @@
 using AuraClash.Game.Data;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Session;
 
 /// <summary>A fight chosen outside the menus: fighters, mode, difficulty and arena (unset: drawn as the menus would).</summary>
 public sealed class QuickBattleSettings

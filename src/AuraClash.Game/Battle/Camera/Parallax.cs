@@ -3,7 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Boot;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Camera;
 
 /// <summary>Drifts a backdrop layer's texture sideways with game time (clouds, mist); its vertical offset stays as set.</summary>
 public sealed class Parallax : CachedComponent

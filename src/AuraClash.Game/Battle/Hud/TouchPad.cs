@@ -3,7 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Hud;
 
 /// <summary>
 /// The on-screen movement pad: pressed with the pointer, it steers both movement axes towards the pointer until

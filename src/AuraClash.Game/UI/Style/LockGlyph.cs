@@ -2,9 +2,9 @@ using System.Numerics;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.UI.Style;
 
-/// <summary>A padlock drawn over a touch button while its move cannot be afforded.</summary>
+/// <summary>A padlock drawn over a touch button or a card that is still locked.</summary>
 public sealed class LockGlyph : Graphic
 {
     public LockGlyph() => RaycastTarget = false;

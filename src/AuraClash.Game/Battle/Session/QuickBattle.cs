@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Boot;
 
-namespace AuraClash.Game.Battle;
+namespace AuraClash.Game.Battle.Session;
 
 /// <summary>
 /// Boots the game and goes straight into one fight, skipping the menus; after the result the game returns to the
