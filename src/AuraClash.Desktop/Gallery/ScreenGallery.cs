@@ -1,5 +1,6 @@
 using System.Globalization;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.UI;
 using AuraClash.Game;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Battle.Hud;
@@ -67,6 +68,12 @@ public sealed class ScreenGallery : Behaviour
         {
             Next();
             return;
+        }
+        // The pilot only lands the last blow: the card pick and the result are left as the fight leaves them.
+        if (_pilot != null && InGameManager.I is { isBattleEnded: true })
+        {
+            EngineObject.Destroy(_pilot);
+            _pilot = null;
         }
         var item = _items[_index];
         _frames++;
@@ -167,8 +174,12 @@ public sealed class ScreenGallery : Behaviour
         new("PauseView", static () => InGameGUI.I?.OnPause(), static () => IsUp(ViewIndex.PauseView),
             static () => (ViewManager.I.currentView as PauseView)?.OnResume()),
         // The player's pilot lands the one blow the opponent has left: the card pick comes over the result.
-        new("PopupBlueprint", gallery.FinishFight, static () => CardPick() is { isOpen: true } && IsUp(ViewIndex.RewardView),
-            static () => CardPick()?.OnClose(), FightSeconds),
+        new("PopupBlueprint", gallery.FinishFight, static () => CardPick() is { IsActiveAndEnabled: true } && IsUp(ViewIndex.RewardView),
+            TimeoutSeconds: FightSeconds),
+        new("PopupBlueprint-card-open", static () =>
+        {
+            if (CardPick() is { cards.Count: > 1 } pick) pick.OpenCard(pick.cards[1]);
+        }, static () => CardPick() is { isOpen: true }, static () => CardPick()?.OnClose()),
         new("RewardView", static () => { }, static () => CardPick() == null && IsUp(ViewIndex.RewardView)),
     ];
 
@@ -189,9 +200,17 @@ public sealed class ScreenGallery : Behaviour
 
     private static GalleryItem SettingPageItem(SettingPage page) => new("SettingView-" + page, () =>
     {
-        if (ViewManager.I.currentView is SettingView shown) shown.ShowPage(page);
-        else ViewManager.SwitchView(ViewIndex.SettingView, null, () => (ViewManager.I.currentView as SettingView)?.ShowPage(page));
+        if (ViewManager.I.currentView is SettingView shown) Tab(shown, page);
+        else ViewManager.SwitchView(ViewIndex.SettingView, null, () => Tab(ViewManager.I.currentView as SettingView, page));
     }, () => IsUp(ViewIndex.SettingView) && ViewManager.I.currentView is SettingView { currentPage: var p } && p == page);
+
+    /// <summary>The page's tab pressed, as a player does, with the focus on it.</summary>
+    private static void Tab(SettingView? view, SettingPage page)
+    {
+        if (view == null) return;
+        view.OnTab((int)page);
+        if ((int)page < view.BTN_TABS.Length) FocusNavigator.Of(view.GameObject.Host).Focus(view.BTN_TABS[(int)page]);
+    }
 
     private static GalleryItem Dialog(DialogIndex dialog, DialogParams? parameters, string? name = null) =>
         new(name ?? dialog.ToString(), () => DialogManager.Show(dialog, parameters), () => DialogManager.ShownDialog()?.dialogID == dialog, HideDialogs);
