@@ -276,6 +276,6 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
 
     private void ShowQuon()
     {
-        if (txtQuon != null) txtQuon.Value = DataManager.I.quon.ToString("N0", CultureInfo.InvariantCulture);
+        if (txtQuon != null) txtQuon.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -81,6 +81,19 @@ public sealed class MenuViewTests : IDisposable
     }
 
     [Fact]
+    public void The_quon_label_keeps_one_plain_number_format_before_and_after_the_balance_changes()
+    {
+        DataManager.I.saveData.quon = 4850;
+        var view = Menu();
+        Assert.Equal("4850", view.LBL_QUON!.Value);
+
+        DataManager.I.AddQuon(150);
+        Assert.Equal("5000", view.LBL_QUON.Value);
+        view.Refresh();
+        Assert.Equal("5000", view.LBL_QUON.Value);
+    }
+
+    [Fact]
     public void The_fragment_conversion_closed_by_its_back_button_or_by_the_back_key_opens_again_from_the_menu()
     {
         var view = Menu();
