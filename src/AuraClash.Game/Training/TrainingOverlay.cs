@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Fighter;
@@ -35,7 +36,7 @@ public sealed class TrainingOverlay : Renderer
         if (t == null || !t.overlayOn || t.player == null || t.npc == null) return;
         Boxes(list, t.player);
         Boxes(list, t.npc);
-        Panel(list, t);
+        Panel(list, t, GameObject.Host.Input.Bindings);
     }
 
     private void Boxes(DrawList list, FighterControl fighter)
@@ -70,7 +71,7 @@ public sealed class TrainingOverlay : Renderer
         for (int i = 0; i < 4; i++) list.AddLine(state, _corners[i], _corners[(i + 1) % 4], 1.2f, color);
     }
 
-    private static void Panel(DrawList list, TrainingMode t)
+    private static void Panel(DrawList list, TrainingMode t, InputBindings bindings)
     {
         var canvas = DrawState.Canvas();
         var lines = new List<string>(8)
@@ -102,7 +103,7 @@ public sealed class TrainingOverlay : Renderer
 
         if (!t.isTraining) return;
         // The training keys at the bottom, between the pad and the buttons.
-        var (keys, more) = TrainingText.Switches(t, t.dummy);
+        var (keys, more) = TrainingText.Switches(t, t.dummy, bindings);
         Rect(list, canvas, 318f, 48f, 452f, 2f * (LineHeight - 3f) + 6f);
         list.AddText(canvas, keys, new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
         list.AddText(canvas, more, new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
