@@ -133,4 +133,19 @@ public sealed class InputBindingsTests : IDisposable
         host.Step();
         Assert.True(host.Input.Controls.GetButtonDown("ATK"));
     }
+
+    [Fact]
+    public void A_first_start_writes_every_action_with_its_default_keys_the_training_keys_included()
+    {
+        using (new Host(new HostOptions { DataFolder = _folder, Controls = Scheme })) { }
+
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, SettingsFile.FileName)));
+        var written = file.RootElement.GetProperty("bindings").EnumerateObject()
+            .Select(m => m.Name + "=" + string.Join(",", m.Value.EnumerateArray().Select(v => v.GetString())))
+            .ToArray();
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault(Scheme)), written);
+        Assert.Contains("TRAINING_OVERLAY=F1", written);
+        Assert.Contains("TRAINING_INFINITE_KI=F8", written);
+        Assert.Contains("MOVE_STICK_X=PadLeftX", written);
+    }
 }
