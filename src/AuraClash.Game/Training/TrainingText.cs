@@ -39,7 +39,9 @@ public static class TrainingText
             DummyBehaviour.Playback => $"Playback {dummy.playhead}/{dummy.recordedFrames}f",
             _ => dummy.behaviour.ToString(),
         };
-        string Cap(string control) => BindingLabel.Of(bindings, control) is { Length: > 0 } cap ? cap : BindingLabel.Unbound;
+        // The key when there is one, else the pad button ("PAD START"), else a dash.
+        string Cap(string action) =>
+            BindingLabel.Of(bindings, action, BindingSlot.Keyboard) is var key && key != BindingLabel.Unbound ? key : BindingLabel.Of(bindings, action, BindingSlot.Gamepad);
         return ($"{Cap(ControlNames.TrainingOverlay)} overlay  {Cap(ControlNames.TrainingPause)} {(training.paused ? "paused" : "pause")}  " +
                 $"{Cap(ControlNames.TrainingStep)} step  {Cap(ControlNames.TrainingReset)} reset  {Cap(ControlNames.TrainingDummy)} dummy: {dummyText}",
                $"{Cap(ControlNames.TrainingRecord)} record  {Cap(ControlNames.TrainingInfiniteHp)} infinite HP: {(training.infiniteHp ? "on" : "off")}  " +
