@@ -25,10 +25,10 @@ public sealed class ScreenGallery : Behaviour
     public const string GalleryName = "screens";
 
     /// <summary>Frames an item stays up before its picture is taken (its walk-in and first animations are over).</summary>
-    public const int HoldFrames = 75;
+    private const int HoldFrames = 75;
 
     /// <summary>The log line naming an item once it is up.</summary>
-    public const string ShownPrefix = "[Gallery] Showing ";
+    private const string ShownPrefix = "[Gallery] Showing ";
 
     private const float FightSeconds = 90f;
     private const int PlayerFighter = 5;
@@ -42,9 +42,6 @@ public sealed class ScreenGallery : Behaviour
 
     /// <summary>Saves a picture of the next drawn frame under a file name; null where nothing is drawn (headless).</summary>
     public Action<string>? TakeScreenshot { get; set; }
-
-    /// <summary>Every item, in the order shown.</summary>
-    public IReadOnlyList<GalleryItem> Items => _items;
 
     /// <summary>Writes the filled profile, starts the game on it and the walk through its screens.</summary>
     public static void Build(Host host)
