@@ -35,6 +35,29 @@ public sealed class LayeringTests
         AssertReachesNone(shell, rootToo: false, "AuraClash.Game.Screens", "AuraClash.Game.Battle", "AuraClash.Game.Meta");
     }
 
+    [Theory]
+    // Below the shell lie only the engine, the boot pieces, the content and the profile: what builds its templates,
+    // what lays the curtain or an ad over it and the services that open its dialogs are handed in from above.
+    [InlineData("AuraClash.Game.UI")]
+    [InlineData("AuraClash.Game.UI.Style")]
+    public void The_interface_shell_uses_only_the_layers_below_it(string shell)
+    {
+        string[] below = ["AuraClash.Engine", "AuraClash.Game.Boot", "AuraClash.Game.Data", "AuraClash.Game.Persistence", "AuraClash.Game.UI"];
+        var above = Game.Edges[shell]
+            .Where(ns => !below.Any(b => ns == b || ns.StartsWith(b + ".", StringComparison.Ordinal)))
+            .SelectMany(ns => Game.Witnesses(shell, ns))
+            .ToList();
+        Assert.True(above.Count == 0, string.Join("\n", above));
+    }
+
+    [Fact]
+    public void The_menus_features_do_not_reach_into_the_running_battle()
+    {
+        // A feature asks what it needs to know of a fight through what its template hands it.
+        var offending = Game.Witnesses("AuraClash.Game.Meta", "AuraClash.Game.Battle").ToList();
+        Assert.True(offending.Count == 0, string.Join("\n", offending));
+    }
+
     /// <summary>No type of <paramref name="from"/> uses the namespaces named or any under them (nor the game's root one, with <paramref name="rootToo"/>).</summary>
     static void AssertReachesNone(string from, bool rootToo, params string[] namespaces)
     {
