@@ -36,16 +36,20 @@ public sealed class LayeringTests
     }
 
     [Theory]
-    // Below the shell lie only the engine, the boot pieces, the content and the profile: what builds its templates,
-    // what lays the curtain or an ad over it and the services that open its dialogs are handed in from above.
-    [InlineData("AuraClash.Game.UI")]
-    [InlineData("AuraClash.Game.UI.Style")]
-    public void The_interface_shell_uses_only_the_layers_below_it(string shell)
+    // The layers under every screen, lowest first: each uses the engine and the layers listed below it, nothing
+    // above. What builds the shell's templates, what lays the curtain or an ad over it, the services that open its
+    // dialogs and what plays the profile's sound switches are handed in from above.
+    [InlineData("AuraClash.Game.Boot", "")]
+    [InlineData("AuraClash.Game.Data", "Boot")]
+    [InlineData("AuraClash.Game.Persistence", "Boot Data")]
+    [InlineData("AuraClash.Game.UI.Style", "Boot Data Persistence")]
+    [InlineData("AuraClash.Game.UI", "Boot Data Persistence UI.Style")]
+    public void A_layer_under_the_screens_uses_only_the_engine_and_the_layers_below_it(string layer, string below)
     {
-        string[] below = ["AuraClash.Engine", "AuraClash.Game.Boot", "AuraClash.Game.Data", "AuraClash.Game.Persistence", "AuraClash.Game.UI"];
-        var above = Game.Edges[shell]
-            .Where(ns => !below.Any(b => ns == b || ns.StartsWith(b + ".", StringComparison.Ordinal)))
-            .SelectMany(ns => Game.Witnesses(shell, ns))
+        var allowed = below.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => "AuraClash.Game." + n).ToHashSet();
+        var above = Game.Edges[layer]
+            .Where(ns => !ns.StartsWith("AuraClash.Engine.", StringComparison.Ordinal) && !allowed.Contains(ns))
+            .SelectMany(ns => Game.Witnesses(layer, ns))
             .ToList();
         Assert.True(above.Count == 0, string.Join("\n", above));
     }
