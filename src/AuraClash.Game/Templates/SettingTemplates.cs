@@ -148,17 +148,17 @@ public static class SettingTemplates
         for (int column = 0; column < 2; column++)
         {
             float cx = column == 0 ? -270f : 270f;
-            Header(rt, "KEY", cx + 30f);
-            Header(rt, "PAD", cx + 180f);
+            Header(rt, "KEY", cx + KeyColumn);
+            Header(rt, "PAD", cx + PadColumn);
         }
         for (int i = 0; i < entries.Count; i++)
         {
             int row = i;
             float cx = i < perColumn ? -270f : 270f;
             float y = 150f - 56f * (i % perColumn);
-            RowLabel(rt, entries[i].Name.Replace('_', ' '), cx - 160f, y, 200f);
-            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + entries[i].Name, cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
-            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + entries[i].Name, cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
+            RowLabel(rt, entries[i].Name.Replace('_', ' '), cx - 170f, y, 190f);
+            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + entries[i].Name, cx + KeyColumn, y, KeyButton, () => view.OnRebind(row, BindingSlot.Keyboard));
+            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + entries[i].Name, cx + PadColumn, y, PadButton, () => view.OnRebind(row, BindingSlot.Gamepad));
         }
         RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
         view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));
@@ -174,9 +174,22 @@ public static class SettingTemplates
         UIStyle.Label(rt, "Caption", caption, 22f, Palette.TextMuted).OutlineWidth = 0f;
     }
 
-    private static Button BindingButton(RectTransform page, string name, float x, float y, Action onClick) =>
-        UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), new Vector2(140f, 48f),
+    /// <summary>The binding buttons: the pad's wide enough for its longest name ("PAD RIGHT") at the caption's full size.</summary>
+    public static readonly Vector2 KeyButton = new(140f, 48f), PadButton = new(180f, 48f);
+
+    /// <summary>Their centres from a column's centre, with a small gap between them.</summary>
+    private const float KeyColumn = 3f, PadColumn = KeyColumn + 70f + 8f + 90f;
+
+    /// <summary>The caption's margin inside a binding button, left and right.</summary>
+    public const float BindingCaptionMargin = 8f;
+
+    private static Button BindingButton(RectTransform page, string name, float x, float y, Vector2 size, Action onClick)
+    {
+        var button = UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), size,
             Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, onClick);
+        UIStyle.CaptionOf(button)?.RectTransform.Stretch(BindingCaptionMargin, 10f, BindingCaptionMargin, 2f);
+        return button;
+    }
 
     private static GameObject DisplayPage(SettingView view, RectTransform panel)
     {
