@@ -51,8 +51,8 @@ public static class BattleViewTemplates
         var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -182f)); // clear of the opponent's name
         view.LBL_QUON = balance.LBL_QUON;
 
-        view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 82f);
-        view.LBL_BONUS = AmountRow(panel, "BONUS", "LBL_BONUS", 0f);
+        view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 74f);
+        view.LBL_BONUS = AmountRow(panel, "BONUS", "LBL_BONUS", -8f);
 
         var buttons = new Vector2(0.5f, 0f);
         view.BTN_MAIN_MENU = UIStyle.SecondaryButton(panel, "BTN_MAIN_MENU", "MENU", buttons, new Vector2(-140f, 70f), view.OnMainMenu);
