@@ -190,10 +190,8 @@ public static class SettingTemplates
         var names = GameControls.TrainingKeys.ToArray();
         (view.BTN_TRAINING_KEYS, view.BTN_TRAINING_PADS) = BindingRows(rt, names,
             static name => name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name, view.OnRebindTraining);
-        var note = UIStyle.Placed("Note", rt, Centre, new Vector2(620f, 52f), new Vector2(-200f, -112f));
-        var text = UIStyle.Label(note, "Caption", "The overlay shows in any fight; the other keys work in training fights.", 22f, Palette.TextMuted);
-        text.OutlineWidth = 0f;
-        text.Wrap = true;
+        var note = UIStyle.Placed("Note", rt, Centre, new Vector2(1040f, 44f), new Vector2(0f, -100f));
+        UIStyle.Label(note, "Caption", "The overlay shows in any fight; the other keys work in training fights.", 24f, Palette.TextMuted).OutlineWidth = 0f;
         view.BTN_RESET_TRAINING = UIStyle.PrimaryButton(rt, "BTN_RESET_TRAINING", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
         Resize(view.BTN_RESET_TRAINING, new Vector2(360f, 52f));
         view.BTN_RESET_TRAINING.PlaysClickSound = false;
