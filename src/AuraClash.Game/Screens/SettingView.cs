@@ -48,6 +48,9 @@ public sealed class SettingView : View
     public GameObject? objPrompt;
     public Text? txtPrompt;
 
+    /// <summary>The prompt's title: the tab the awaited action is on.</summary>
+    public Text? txtPromptTitle;
+
     /// <summary>The ad network of the video rewards (settings.json's "ads").</summary>
     public Text? LBL_ADS;
     public Button? BTN_SWAP, BTN_CANCEL;
@@ -314,15 +317,16 @@ public sealed class SettingView : View
 
     /// <summary>Waits for the next key (or mouse button) or pad button for the move in row <paramref name="row"/>.</summary>
     public void OnRebind(int row, BindingSlot slot) =>
-        Capture(Settings.Bindings.Scheme.Listed, row, slot, slot == BindingSlot.Keyboard ? BTN_KEYS : BTN_PADS);
+        Capture(Settings.Bindings.Scheme.Listed, row, slot, slot == BindingSlot.Keyboard ? BTN_KEYS : BTN_PADS, "CONTROLS");
 
     /// <summary>Waits for the next key or pad button for the training key in row <paramref name="row"/>.</summary>
     public void OnRebindTraining(int row, BindingSlot slot) =>
-        Capture(TrainingActions(Settings.Bindings.Scheme), row, slot, slot == BindingSlot.Keyboard ? BTN_TRAINING_KEYS : BTN_TRAINING_PADS);
+        Capture(TrainingActions(Settings.Bindings.Scheme), row, slot, slot == BindingSlot.Keyboard ? BTN_TRAINING_KEYS : BTN_TRAINING_PADS, "TRAINING KEYS");
 
-    private void Capture(IReadOnlyList<ControlAction> actions, int row, BindingSlot slot, Button[] column)
+    private void Capture(IReadOnlyList<ControlAction> actions, int row, BindingSlot slot, Button[] column, string title)
     {
         if ((uint)row >= (uint)actions.Count) return;
+        if (txtPromptTitle != null) txtPromptTitle.Value = title;
         capturing = actions[row].Name;
         captureSlot = slot;
         _pending = null;

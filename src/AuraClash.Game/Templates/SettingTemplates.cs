@@ -249,7 +249,7 @@ public static class SettingTemplates
     {
         var layer = UIStyle.Stretched("objPrompt", root);
         UIStyle.Dim(layer);
-        var panel = UIStyle.Panel(layer, new Vector2(720f, 300f), "CONTROLS", out _);
+        var panel = UIStyle.Panel(layer, new Vector2(720f, 300f), "CONTROLS", out view.txtPromptTitle);
         view.txtPrompt = UIStyle.Paragraph(panel, "txtPrompt", 40f, 110f, 40f, 80f);
         view.BTN_SWAP = UIStyle.PrimaryButton(panel, "BTN_SWAP", "SWAP", new Vector2(0.5f, 0f), new Vector2(-140f, 64f), view.OnSwap);
         view.BTN_CANCEL = UIStyle.SecondaryButton(panel, "BTN_CANCEL", "CANCEL", new Vector2(0.5f, 0f), new Vector2(140f, 64f), view.OnCancelRebind);

@@ -88,6 +88,7 @@ public sealed class TrainingKeysPageTests : IDisposable
         view.BTN_TRAINING_KEYS[OverlayRow].Click();
         _f.Host.Step(2);
         Assert.Equal(ControlNames.TrainingOverlay, view.capturing);
+        Assert.Equal("TRAINING KEYS", view.txtPromptTitle!.Value);
 
         _f.Tap(pressed);
         if (answer == Answer.Cancel) view.BTN_CANCEL!.Click();
