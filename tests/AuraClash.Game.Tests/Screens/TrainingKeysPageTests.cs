@@ -135,50 +135,39 @@ public sealed class TrainingKeysPageTests : IDisposable
         Assert.Equal("F1", Caption(view.BTN_TRAINING_KEYS[OverlayRow]));
     }
 
-    [Fact]
-    public void The_keyboard_alone_reaches_the_tab_and_rebinds_a_training_key()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_or_a_pad_alone_reaches_the_tab_and_rebinds_a_training_key(bool pad)
     {
+        if (pad) _f.Host.Input.Raw.Gamepad(0).ReportConnected(true, "pad");
+        Action Press(Key key, GamepadButton button) => pad ? () => Hold(button) : () => Hold(key);
+        var (up, down, left, right) = (Press(Key.Up, GamepadButton.DpadUp), Press(Key.Down, GamepadButton.DpadDown),
+            Press(Key.Left, GamepadButton.DpadLeft), Press(Key.Right, GamepadButton.DpadRight));
+        var confirm = Press(Key.Enter, GamepadButton.South);
         var (view, nav) = Shown();
-        Hold(Key.Up);
-        ToTrainingTab(view, nav, () => Hold(Key.Left), () => Hold(Key.Right));
-        Hold(Key.Enter);
-        Assert.Equal(SettingPage.TRAINING, view.currentPage);
 
-        Hold(Key.Down);
+        up();
+        ToTrainingTab(view, nav, left, right);
+        confirm();
+        Assert.Equal(SettingPage.TRAINING, view.currentPage);
+        down();
         Assert.Contains(nav.Focused, view.BTN_TRAINING_PADS);
-        Hold(Key.Left);
-        int row = Array.IndexOf(view.BTN_TRAINING_KEYS, nav.Focused);
-        Assert.True(row >= 0, "down from the tab and left reach a training key");
-        Hold(Key.Enter);
-        Assert.Equal(GameControls.TrainingKeys[row], view.capturing);
-        Hold(Key.F9);
-
-        Assert.Null(view.capturing);
-        Assert.Equal(PhysicalInput.Of(Key.F9), KeyOf(_f.Stored().Bindings, GameControls.TrainingKeys[row]));
-        Assert.Same(view.BTN_TRAINING_KEYS[row], nav.Focused);
-    }
-
-    [Fact]
-    public void A_pad_alone_reaches_the_tab_and_gives_a_training_key_a_pad_button()
-    {
-        _f.Host.Input.Raw.Gamepad(0).ReportConnected(true, "pad");
-        var (view, nav) = Shown();
-        Hold(GamepadButton.DpadUp);
-        ToTrainingTab(view, nav, () => Hold(GamepadButton.DpadLeft), () => Hold(GamepadButton.DpadRight));
-        Hold(GamepadButton.South);
-        Assert.Equal(SettingPage.TRAINING, view.currentPage);
-
-        Hold(GamepadButton.DpadDown);
-        int row = Array.IndexOf(view.BTN_TRAINING_PADS, nav.Focused);
-        Assert.True(row >= 0, "the pad column of a training key is reached");
-        Hold(GamepadButton.South);
-        Assert.Equal(GameControls.TrainingKeys[row], view.capturing);
-        Hold(GamepadButton.RightStick);
+        if (!pad) left();
+        var column = pad ? view.BTN_TRAINING_PADS : view.BTN_TRAINING_KEYS;
+        int row = Array.IndexOf(column, nav.Focused);
+        Assert.True(row >= 0, "a training key's row is reached");
+        confirm();
+        string action = GameControls.TrainingKeys[row];
+        Assert.Equal(action, view.capturing);
+        Press(Key.F9, GamepadButton.RightStick)();
 
         Assert.Null(view.capturing);
         var stored = _f.Stored().Bindings;
-        Assert.Equal(PhysicalInput.Of(GamepadButton.RightStick), BindingEditor.Primary(stored, GameControls.TrainingKeys[row], BindingSlot.Gamepad));
-        Assert.Equal(GameControls.Scheme[GameControls.TrainingKeys[row]].Defaults, stored.Get(GameControls.TrainingKeys[row]).Where(i => i.Kind == PhysicalInputKind.Key));
+        var slot = pad ? BindingSlot.Gamepad : BindingSlot.Keyboard;
+        Assert.Equal(pad ? PhysicalInput.Of(GamepadButton.RightStick) : PhysicalInput.Of(Key.F9), BindingEditor.Primary(stored, action, slot));
+        if (pad) Assert.Equal(GameControls.Scheme[action].Defaults, stored.Get(action).Where(i => i.Kind == PhysicalInputKind.Key));
+        Assert.Same(column[row], nav.Focused);
     }
 
     private static string? Caption(Button button) => Game.UI.Style.UIStyle.CaptionOf(button)?.Value;
