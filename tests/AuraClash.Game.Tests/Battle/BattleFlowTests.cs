@@ -72,7 +72,7 @@ public sealed class BattleFlowTests : IDisposable
     [Theory]
     [InlineData(GameMode.ARCADE, 3)]
     [InlineData(GameMode.TRANING, 4)] // the overlay button too
-    public void The_pause_panel_holds_the_buttons_it_shows_one_under_another_with_no_empty_rows(GameMode mode, int shown)
+    public void The_pause_panel_holds_the_buttons_it_shows_one_under_another_with_no_empty_rows_and_exit_in_one_place(GameMode mode, int shown)
     {
         var manager = _game.LoadBattle(new QuickBattleSettings { player = 5, npc = 17, map = 0, mode = mode, difficulty = GameDifficult.EASY });
         while (!manager.isFighting) _game.Host.Step();
@@ -89,6 +89,9 @@ public sealed class BattleFlowTests : IDisposable
         float span = buttons[^1].YMax - buttons[0].Y;
         // The title ribbon and a margin on each side: no room left for a row of nothing.
         Assert.InRange(panel.Height - span, 0f, 160f);
+        // Where a player (and a play script) finds it in any fight: 470 from the top of the canvas.
+        var exit = pause.BTN_EXIT!.GetComponent<Engine.UI.RectTransform>()!.Rect;
+        Assert.True(exit.Contains(new Vector2(640f, Engine.Rendering.Viewport.CanvasHeight - 470f)), exit.ToString());
     }
 
     [Theory]

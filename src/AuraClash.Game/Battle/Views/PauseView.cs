@@ -33,6 +33,9 @@ public sealed class PauseView : View
 
     public const float BottomSpace = 50f;
 
+    /// <summary>The panel's top edge above the screen's centre: fixed, so the buttons keep their places when one is added under them.</summary>
+    public const float PanelTop = 205f;
+
     /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
     private bool _leaving;
 
@@ -63,6 +66,7 @@ public sealed class PauseView : View
         float buttonHeight = shown.Count > 0 ? shown[0].SizeDelta.Y : 0f;
         float height = TopSpace + buttonHeight + Math.Max(0, shown.Count - 1) * ButtonPitch + BottomSpace;
         panel.SizeDelta = new Vector2(panel.SizeDelta.X, height);
+        panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, PanelTop - height / 2f);
         float top = height / 2f - TopSpace - buttonHeight / 2f;
         for (int i = 0; i < shown.Count; i++) shown[i].AnchoredPosition = new Vector2(0f, top - i * ButtonPitch);
     }
