@@ -211,7 +211,7 @@ public static class SettingTemplates
     private const float KeyColumn = 3f, PadColumn = KeyColumn + 70f + 8f + 90f;
 
     /// <summary>The caption's margin inside a binding button, left and right.</summary>
-    public const float BindingCaptionMargin = 8f;
+    public const float BindingCaptionMargin = 6f;
 
     private static Button BindingButton(RectTransform page, string name, float x, float y, Vector2 size, Action onClick)
     {
