@@ -17,8 +17,8 @@ using AuraClash.Game.UI;
 namespace AuraClash.Desktop.Gallery;
 
 /// <summary>
-/// --gallery screens: the real game on a filled profile, and every screen, pop-up and dialog brought up in turn
-/// over it, from the main menu to a fight's result. Each one is held a moment once it is up, its name logged and,
+/// --gallery screens: the real game on a filled profile, and every screen, pop-up, dialog and first-visit walkthrough
+/// brought up in turn over it, from the main menu to a fight's result, then the guided first fight step by step. Each one is held a moment once it is up, its name logged and,
 /// in a window, a picture of it saved under its name; then it is taken down and the next comes. The run quits after
 /// the last one.
 /// </summary>
