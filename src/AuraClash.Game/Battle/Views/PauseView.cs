@@ -33,8 +33,8 @@ public sealed class PauseView : View
 
     public const float BottomSpace = 50f;
 
-    /// <summary>The panel's top edge above the screen's centre: fixed, so the buttons keep their places when one is added under them.</summary>
-    public const float PanelTop = 205f;
+    /// <summary>The panel's top edge above the screen's centre, under the HUD's mode label: fixed, so the buttons keep their places when one is added under them.</summary>
+    public const float PanelTop = 188f;
 
     /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
     private bool _leaving;
