@@ -44,6 +44,22 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(0, code);
     }
 
+    [Theory]
+    [InlineData("training-keyboard.txt")]
+    [InlineData("training-pad.txt")]
+    public void The_shipped_training_roads_reach_a_training_fight_and_leave_it_with_the_keyboard_alone_or_the_pad_alone(string name)
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", name);
+        var stdout = new StringWriter();
+        var folder = Directory.CreateDirectory(Path.Combine(_data, "game")).FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (43 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+        Assert.Contains("TRANING", string.Join(' ', Directory.GetFiles(Path.Combine(folder, "replays"))), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_shipped_tutorial_script_plays_the_guided_fight_on_an_empty_folder_through_to_the_main_menu()
     {

@@ -34,6 +34,7 @@ public sealed class FocusNavigator
     private readonly List<Button> _scratch = new();
     private GameObject? _root;
     private readonly Dictionary<GameObject, Button> _below = new();
+    private Button? _default;
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Vector2 _lastMouse;
@@ -71,6 +72,7 @@ public sealed class FocusNavigator
         {
             _root = null;
             Focused = null;
+            _default = null;
             _below.Clear();
             _buttons.Clear();
             _heldDirection = Vector2.Zero;
@@ -90,7 +92,9 @@ public sealed class FocusNavigator
             // A direction still held from the layer before only repeats after the delay.
             _heldDirection = HeldDirection(raw);
             _repeatIn = RepeatDelay;
+            _default = top.DefaultFocus;
         }
+        FollowDefault(top.DefaultFocus);
         if (Focused == null || !_buttons.Contains(Focused))
             Focused = _buttons.Contains(top.DefaultFocus!) ? top.DefaultFocus : Nearest(Focused);
 
@@ -105,6 +109,19 @@ public sealed class FocusNavigator
             }
         }
         ShowRing();
+    }
+
+    /// <summary>
+    /// The layer's main action moved on (a choice made on it lit the next step): a focus resting on the old main
+    /// action goes with it, so Enter walks a screen's steps. A focus the player moved elsewhere stays where it is.
+    /// </summary>
+    private void FollowDefault(Button? wanted)
+    {
+        if (ReferenceEquals(wanted, _default)) return;
+        // The new step may light up a frame or two later: the old one is remembered until then.
+        if (wanted != null && !_buttons.Contains(wanted)) return;
+        if (wanted != null && Focused != null && ReferenceEquals(Focused, _default)) Focused = wanted;
+        _default = wanted;
     }
 
     private void WatchMouse(RawInput raw)

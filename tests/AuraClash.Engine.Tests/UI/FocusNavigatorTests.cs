@@ -208,6 +208,36 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal(new[] { "OK" }, _clicks);
     }
 
+    [Theory]
+    [InlineData("Enter", 0, "F")]          // the choice made on the main action: the focus goes to the next step
+    [InlineData("Enter", 4, "F")]          // the next step lights a few frames later: the focus still gets there
+    [InlineData("Right Enter", 0, "E")]    // the player took the same step from elsewhere: the focus stays put
+    public void A_choice_that_lights_the_next_step_takes_a_focus_resting_on_the_main_action_along(string keys, int lightAfter, string expected)
+    {
+        // D chooses and E chooses too; either lights F, which then becomes the main action.
+        var next = _buttons["F"];
+        next.Interactable = false;
+        int lightIn = -1;
+        void Choose()
+        {
+            _default = next;
+            lightIn = lightAfter;
+        }
+        _buttons["D"].OnClick.AddListener(Choose);
+        _buttons["E"].OnClick.AddListener(Choose);
+        _scene.Host.LateFrame += () =>
+        {
+            if (lightIn >= 0 && lightIn-- == 0) next.Interactable = true;
+        };
+        _default = _buttons["D"];
+        _scene.Host.Step();
+
+        foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
+        _scene.Host.Step(lightAfter + 1);
+
+        Assert.Equal(expected, FocusedName);
+    }
+
     private sealed class Dial : Behaviour, ISidewaysTarget
     {
         public int Value;
