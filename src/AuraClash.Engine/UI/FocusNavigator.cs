@@ -52,6 +52,9 @@ public sealed class FocusNavigator
     /// <summary>Asked every frame for the layer on top; null where the interface is not navigated (a running fight).</summary>
     public Func<FocusLayer?>? LayerSource { get; set; }
 
+    /// <summary>The buttons the keys and pads move through on the top layer, as of the last frame.</summary>
+    public IReadOnlyList<Button> Navigable => _buttons;
+
     /// <summary>The button Enter would click, or null.</summary>
     public Button? Focused { get; private set; }
 

@@ -5,7 +5,8 @@ namespace AuraClash.Game.UI;
 
 /// <summary>
 /// Tells the focus navigator what the player sees on top: the top dialog, else an open pop-up over the screen, else
-/// the menu's missions panel once it has slid in, else the current screen. While the fight itself is on (the blank
+/// the menu's missions panel once it has slid in, else the current screen (only the lifted control while a
+/// walkthrough dims it). While the fight itself is on (the blank
 /// battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the fighter's.
 /// </summary>
 public static class MenuFocus
@@ -17,7 +18,7 @@ public static class MenuFocus
         // A house ad over everything takes the keys and pads for its own way out.
         if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
+        if (dialog != null) return Narrowed(new FocusLayer(dialog.GameObject, dialog.DefaultFocus));
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
@@ -26,7 +27,18 @@ public static class MenuFocus
         if (view is Screens.MenuView { dailyTaskPanelOpen: true, OBJ_DAILY_TASK_PANEL: { } panel }
             && panel.GetComponent<Meta.DailyTaskPanel>() is { isShown: true } missions)
             return new FocusLayer(panel, missions.DefaultFocus);
-        return new FocusLayer(view.GameObject, view.DefaultFocus);
+        return Narrowed(new FocusLayer(view.GameObject, view.DefaultFocus));
+    }
+
+    /// <summary>
+    /// A one-time walkthrough running over the layer: only the control it lifts above the dim takes the keys and
+    /// pads, as only it takes the mouse; the rest of the screen waits under the dim.
+    /// </summary>
+    private static FocusLayer Narrowed(FocusLayer layer)
+    {
+        var walkthrough = layer.Root.GetComponentInChildren<Screens.TutorialView1>();
+        if (walkthrough is { isTutorialRunning: true, tfParent: { } lifted }) return new FocusLayer(lifted.GameObject, walkthrough.CurrentButton);
+        return layer;
     }
 
     /// <summary>The last open pop-up under the screens (pop-ups are placed after the screen they cover).</summary>

@@ -1,0 +1,212 @@
+using AuraClash.Engine.Input;
+using AuraClash.Engine.UI;
+using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Boot;
+using AuraClash.Game.Data;
+using AuraClash.Game.Screens;
+using AuraClash.Game.Tests.Boot;
+using AuraClash.Game.UI;
+
+namespace AuraClash.Game.Tests.Screens;
+
+/// <summary>
+/// Every menu screen and dialog of a booted game walked with the arrows alone: the focus starts on a button the
+/// player sees, every button can be reached from there, and the back key does something.
+/// </summary>
+public sealed class KeyboardReachTests : IDisposable
+{
+    private static readonly Key[] s_arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
+
+    private readonly BootFixture _f = new();
+
+    public KeyboardReachTests()
+    {
+        // A returning player: the very first start plays the tutorial instead.
+        _f.Host.Preferences.SetInt(BootGameManager.FIRST_RUN_KEY, 1);
+        GameStartup.Configure(_f.Host);
+        Assert.True(_f.StepUntil(() => Current is MenuView && !_f.Loader.IsShowing, 900), "a later start lands on the main menu");
+        _f.Host.Step(30);
+        while (DialogManager.IsShowingDialog()) DialogManager.Hide();
+        if (ViewManager.I.IsDailyGiftShowing) ViewManager.I.dailyGiftPopup!.Back();
+        _f.Host.Step(30);
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private static View? Current => ViewManager.HasInstance ? ViewManager.I.currentView : null;
+
+    private FocusNavigator Navigator => FocusNavigator.Of(_f.Host);
+
+    private void Tap(Key key)
+    {
+        _f.Host.Input.Raw.ReportKey(key, true);
+        _f.Host.Step();
+        _f.Host.Input.Raw.ReportKey(key, false);
+        _f.Host.Step();
+    }
+
+    private void Arrive(ViewIndex index)
+    {
+        Assert.True(_f.StepUntil(() => Current?.viewID == index && !ViewManager.I.IsSwitching && !GlobalGUI.I.loadUIView.GameObject.ActiveSelf, 300),
+            "expected " + index + ", found " + Current?.viewID);
+        _f.Host.Step(60);
+    }
+
+    private static bool Under(Button b, Engine.Core.Component layer)
+    {
+        for (var t = b.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t, layer.Transform)) return true;
+        return false;
+    }
+
+    private static string NameOf(Button b) => (b.Transform.Parent?.GameObject.Name ?? "") + "/" + b.GameObject.Name;
+
+    /// <summary>What is wrong with the keys on the layer on top: a focus missing or off the main action, buttons out of reach.</summary>
+    private List<string> Faults(Button? expectedStart)
+    {
+        var faults = new List<string>();
+        var nav = Navigator;
+        var start = nav.Focused;
+        if (start == null || !nav.Navigable.Contains(start))
+        {
+            faults.Add("no visible focus");
+            return faults;
+        }
+        if (expectedStart != null && !ReferenceEquals(start, expectedStart)) faults.Add("focus starts on " + NameOf(start) + ", not " + NameOf(expectedStart));
+        var all = nav.Navigable.ToList();
+        var seen = new HashSet<Button> { start };
+        var queue = new Queue<Button>(seen);
+        while (queue.Count > 0)
+        {
+            var from = queue.Dequeue();
+            foreach (var arrow in s_arrows)
+            {
+                nav.Focus(from);
+                _f.Host.Step();
+                Tap(arrow);
+                if (nav.Focused is { } next && seen.Add(next)) queue.Enqueue(next);
+            }
+        }
+        faults.AddRange(all.Where(b => !seen.Contains(b)).Select(b => "out of reach: " + NameOf(b)));
+        nav.Focus(start);
+        _f.Host.Step();
+        return faults;
+    }
+
+    [Theory]
+    [InlineData(ViewIndex.MenuView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.SelectModeView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.ArcadeView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.ArcadeView, GameMode.SURVIVAL)]
+    [InlineData(ViewIndex.VersusView, GameMode.TRANING)]
+    [InlineData(ViewIndex.SelectLevelView, GameMode.VERSUS)]
+    [InlineData(ViewIndex.StoryModeView, GameMode.VERSUS)]
+    [InlineData(ViewIndex.ShopView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.SettingView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.CreditView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.HelpView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.TutorialView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.CasinoView, GameMode.ARCADE)]
+    public void Every_button_of_a_screen_is_reached_by_the_arrows_from_its_main_action_and_back_leaves(ViewIndex screen, GameMode mode)
+    {
+        GameManager.I.gameMode = mode;
+        if (screen == ViewIndex.StoryModeView)
+        {
+            ViewManager.SwitchView(ViewIndex.SelectLevelView);
+            Arrive(ViewIndex.SelectLevelView);
+            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
+        }
+        else if (screen != ViewIndex.MenuView)
+        {
+            ViewManager.SwitchView(screen);
+        }
+        Arrive(screen);
+
+        var faults = Faults(Current!.DefaultFocus);
+        Tap(Key.Escape);
+        _f.Host.Step(120);
+        bool left = Current?.viewID != screen || ViewManager.I.IsSwitching || DialogManager.IsShowingDialog();
+        if (!left) faults.Add("the back key does nothing");
+
+        Assert.True(faults.Count == 0, screen + ": " + string.Join("; ", faults));
+    }
+
+    public static TheoryData<DialogIndex> Dialogs() =>
+    [
+        DialogIndex.MessageDialog, DialogIndex.ExitGameDialog, DialogIndex.BuyQuonDialog, DialogIndex.MessageWithOptionDialog,
+        DialogIndex.YesNoDialog, DialogIndex.BoosterDialog, DialogIndex.AchievementDialog, DialogIndex.RatingDialog,
+        DialogIndex.GiftCodeDialog, DialogIndex.NoelGiftDialog,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Every_dialog_opens_with_the_focus_on_it_every_button_in_reach_and_back_closes_it(DialogIndex index)
+    {
+        DialogParams? with = index switch
+        {
+            DialogIndex.MessageDialog => new MessageDialogParams { msg = "A message." },
+            DialogIndex.BuyQuonDialog => new BuyQuonDialogParams { quon = 100, isX2 = true },
+            DialogIndex.MessageWithOptionDialog => new MessageWithOptionDialogParams { msg = "A question.", option = "Shop" },
+            DialogIndex.YesNoDialog => new YesNoDialogParams { msg = "Sure?" },
+            _ => null,
+        };
+        if (index == DialogIndex.BoosterDialog)
+        {
+            GameManager.I.gameMode = GameMode.ARCADE;
+            ViewManager.SwitchView(ViewIndex.ArcadeView);
+            Arrive(ViewIndex.ArcadeView);
+        }
+        DialogManager.Show(index, with);
+        _f.Host.Step(120);
+        var dialog = DialogManager.ShownDialog();
+        Assert.NotNull(dialog);
+
+        var faults = Faults(dialog.DefaultFocus);
+        if (Navigator.Focused is { } focused && !Under(focused, dialog)) faults.Add("the focus is not on the dialog");
+        Tap(Key.Escape);
+        _f.Host.Step(120);
+        if (ReferenceEquals(DialogManager.ShownDialog(), dialog)) faults.Add("the back key does not close it");
+
+        Assert.True(faults.Count == 0, index + ": " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [InlineData(ViewIndex.SelectModeView)]
+    [InlineData(ViewIndex.SelectLevelView)]
+    [InlineData(ViewIndex.StoryModeView)]
+    public void While_a_walkthrough_dims_a_screen_the_keys_keep_to_the_control_it_lifts(ViewIndex screen)
+    {
+        GameManager.I.gameMode = GameMode.VERSUS;
+        _f.Host.Preferences.SetInt(screen.ToString(), TutorialView1.Due);
+        if (screen == ViewIndex.StoryModeView)
+        {
+            ViewManager.SwitchView(ViewIndex.SelectLevelView);
+            Arrive(ViewIndex.SelectLevelView);
+            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
+        }
+        else
+        {
+            ViewManager.SwitchView(screen);
+        }
+        Arrive(screen);
+        var walkthrough = Current switch
+        {
+            SelectModeView v => v.tutorial,
+            SelectLevelView v => v.tutorial,
+            StoryModeView v => v.tutorial,
+            _ => null,
+        };
+        Assert.NotNull(walkthrough);
+        var lifted = walkthrough.CurrentButton;
+        Assert.NotNull(lifted);
+
+        foreach (var arrow in s_arrows) Tap(arrow);
+        Assert.Equal([lifted], Navigator.Navigable);
+        Assert.Same(lifted, Navigator.Focused);
+
+        int step = walkthrough.idTutorial;
+        Tap(Key.Enter);
+        _f.Host.Step(30);
+        Assert.True(walkthrough.idTutorial > step || Current?.viewID != screen, "Enter on the lifted control takes the walkthrough on");
+    }
+}
