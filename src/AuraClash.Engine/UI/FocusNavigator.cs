@@ -192,9 +192,12 @@ public sealed class FocusNavigator
         Button? best = null;
         float bestScore = float.MaxValue;
         var across = new Vector2(-direction.Y, direction.X);
+        var list = ListOf(from);
         foreach (var b in _buttons)
         {
             if (ReferenceEquals(b, from)) continue;
+            // A cell scrolled out of sight is reached by walking its list, not by a jump in from outside.
+            if (ListOf(b) is { } other && !ReferenceEquals(other, list) && !InSight(b, other)) continue;
             var r = BoundsOf(b);
             var offset = r.Center - centre;
             float along = Vector2.Dot(offset, direction);
@@ -237,6 +240,20 @@ public sealed class FocusNavigator
             }
         }
         return best;
+    }
+
+    /// <summary>The scroll view a button is a cell of, or null.</summary>
+    private static ScrollRect? ListOf(Button b)
+    {
+        for (var t = b.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
+    }
+
+    private static bool InSight(Button cell, ScrollRect list)
+    {
+        var view = (list.Viewport ?? list.GetComponent<RectTransform>())?.CanvasBounds;
+        return view is { } v && v.Contains(BoundsOf(cell).Center);
     }
 
     private static Rect BoundsOf(Button b) => b.GetComponent<RectTransform>()?.CanvasBounds ?? default;

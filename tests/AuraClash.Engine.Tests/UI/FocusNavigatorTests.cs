@@ -147,8 +147,8 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal("C", FocusedName);
     }
 
-    [Fact]
-    public void Moving_into_a_list_cell_out_of_view_scrolls_it_into_view()
+    /// <summary>A list of eight cells 100 high in a view 300 high (its bottom edge at y 100): three show, five are scrolled away below.</summary>
+    private (ScrollRect Scroll, RectTransform View, List<RectTransform> Cells) List()
     {
         foreach (var b in _buttons.Values) b.GameObject.SetActive(false);
         var view = RectTransform.Create("view", _scene.Root);
@@ -174,6 +174,13 @@ public sealed class FocusNavigatorTests : IDisposable
             cells.Add(cell);
         }
         scroll.Content = content;
+        return (scroll, view, cells);
+    }
+
+    [Fact]
+    public void Moving_into_a_list_cell_out_of_view_scrolls_it_into_view()
+    {
+        var (scroll, view, cells) = List();
         _default = cells[0].GetComponent<Button>();
         _scene.Host.Step();
 
@@ -185,6 +192,23 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.InRange(c.Y, v.Y - 0.01f, v.YMax);
         Assert.InRange(c.YMax, v.Y, v.YMax + 0.01f);
         Assert.True(scroll.VerticalNormalizedPosition < 1f);
+    }
+
+    [Fact]
+    public void From_a_button_outside_a_list_the_arrows_enter_it_at_a_cell_in_sight_never_at_one_scrolled_away()
+    {
+        var (scroll, _, _) = List();
+        // Just under the list: the cells scrolled away lie further down, straight below it.
+        var under = _scene.Button("Under", new Vector2(250f, 40f), new Vector2(160f, 70f), _clicks).Button;
+        _default = under;
+        _scene.Host.Step();
+
+        Tap(Key.Down);
+        Assert.Equal(("Under", 1f), (FocusedName, scroll.VerticalNormalizedPosition));
+        Tap(Key.Up);
+        Assert.Equal("cell2", FocusedName);
+        Tap(Key.Down);
+        Assert.Equal("cell3", FocusedName); // inside the list the next cell down scrolls in
     }
 
     [Fact]

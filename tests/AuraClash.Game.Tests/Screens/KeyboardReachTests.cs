@@ -209,4 +209,70 @@ public sealed class KeyboardReachTests : IDisposable
         _f.Host.Step(30);
         Assert.True(walkthrough.idTutorial > step || Current?.viewID != screen, "Enter on the lifted control takes the walkthrough on");
     }
+
+    [Theory]
+    [InlineData("calendar")]
+    [InlineData("missions")]
+    [InlineData("conversion")]
+    public void A_pop_up_over_the_menu_takes_the_focus_keeps_every_button_in_reach_and_back_closes_it(string popup)
+    {
+        var menu = (MenuView)Current!;
+        if (popup == "calendar") menu.OnDailyLoginReward();
+        else if (popup == "missions") menu.OnDailyMission();
+        else menu.OnConvert();
+        _f.Host.Step(120);
+        var layer = MenuFocus.TopLayer();
+        Assert.NotNull(layer);
+        Assert.NotSame(menu.GameObject, layer.Value.Root);
+
+        var faults = Faults(layer.Value.DefaultFocus);
+        Tap(Key.Escape);
+        _f.Host.Step(120);
+        if (!ReferenceEquals(MenuFocus.TopLayer()?.Root, menu.GameObject)) faults.Add("the back key does not close it");
+
+        Assert.True(faults.Count == 0, popup + ": " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [InlineData(ViewIndex.ArcadeView, GameMode.ARCADE)]
+    [InlineData(ViewIndex.VersusView, GameMode.TRANING)]
+    [InlineData(ViewIndex.StoryModeView, GameMode.VERSUS)]
+    public void The_difficulty_picker_takes_the_keys_on_the_difficulty_in_force_and_back_gives_them_to_its_button(ViewIndex screen, GameMode mode)
+    {
+        GameManager.I.gameMode = mode;
+        if (screen == ViewIndex.StoryModeView)
+        {
+            ViewManager.SwitchView(ViewIndex.SelectLevelView);
+            Arrive(ViewIndex.SelectLevelView);
+            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
+        }
+        else
+        {
+            ViewManager.SwitchView(screen);
+        }
+        Arrive(screen);
+        var (opener, picker, difficulty) = Current switch
+        {
+            StoryModeView v => (v.btnSelectMode, v.objSelectMode, (int)v.currentDifficult),
+            FighterSelectView v => (v.btnSelectMode, v.objSelectMode, (int)v.currentDifficult),
+            _ => default,
+        };
+        Navigator.Focus(opener!);
+        _f.Host.Step();
+        Tap(Key.Enter);
+        _f.Host.Step(30);
+
+        Assert.True(picker!.ActiveSelf);
+        var layer = MenuFocus.TopLayer();
+        Assert.Same(picker, layer?.Root);
+        var choice = Assert.IsType<Button>(Navigator.Focused);
+        Assert.Equal(((GameDifficult)difficulty).ToString(), choice.GetComponentInChildren<Text>()?.Value);
+        Assert.Empty(Faults(choice));
+
+        Tap(Key.Escape);
+        _f.Host.Step(30);
+        Assert.False(picker.ActiveSelf);
+        Assert.Equal(screen, Current?.viewID);
+        Assert.Same(opener, Navigator.Focused);
+    }
 }
