@@ -137,6 +137,31 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void After_a_won_fight_the_back_key_takes_the_card_pick_its_notice_and_then_the_result_to_the_modes_paid()
+    {
+        var (code, stdout, _) = Run("""
+            wait 7
+            autopilot on
+            expect-screen RewardView 240
+            autopilot off
+            wait 2.5
+            press Enter                  # a card of the pick
+            wait 2
+            press Escape                 # the fragments go to the reward notice
+            wait 1.5
+            press Escape                 # the notice pays them as it closes
+            wait 1.5
+            expect-screen RewardView 1
+            press Escape                 # the main-menu way out
+            expect-screen SelectModeView 30
+            expect-profile quon >= 100
+            """);
+
+        Assert.Equal("script: ok (15 steps)", LastLine(stdout));
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_what_was_expected_and_what_was_there()
     {
         var (code, stdout, _) = Run("wait 2\n\nexpect-dialog MessageDialog 0.5\n");

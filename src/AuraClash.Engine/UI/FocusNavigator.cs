@@ -55,6 +55,9 @@ public sealed class FocusNavigator
     /// <summary>The buttons the keys and pads move through on the top layer, as of the last frame.</summary>
     public IReadOnlyList<Button> Navigable => _buttons;
 
+    /// <summary>The root of the layer that was on top at the end of the last frame (null: none navigated).</summary>
+    public GameObject? LayerRoot => _root;
+
     /// <summary>The button Enter would click, or null.</summary>
     public Button? Focused { get; private set; }
 
