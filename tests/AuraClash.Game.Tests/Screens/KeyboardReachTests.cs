@@ -275,4 +275,26 @@ public sealed class KeyboardReachTests : IDisposable
         Assert.Equal(screen, Current?.viewID);
         Assert.Same(opener, Navigator.Focused);
     }
+
+    [Theory]
+    [InlineData(SettingPage.SOUND)]
+    [InlineData(SettingPage.CONTROLS)]
+    [InlineData(SettingPage.DISPLAY)]
+    [InlineData(SettingPage.COMFORT)]
+    public void Every_settings_page_has_each_of_its_controls_and_the_tabs_in_reach(SettingPage page)
+    {
+        ViewManager.SwitchView(ViewIndex.SettingView);
+        Arrive(ViewIndex.SettingView);
+        var settings = (SettingView)Current!;
+        Navigator.Focus(settings.BTN_TABS[(int)page]);
+        _f.Host.Step();
+        Tap(Key.Enter);
+        _f.Host.Step(30);
+        Assert.Equal(page, settings.currentPage);
+
+        var faults = Faults(null);
+        if (!Navigator.Navigable.Contains(settings.BTN_TABS[0])) faults.Add("the tabs are not in reach");
+
+        Assert.True(faults.Count == 0, page + ": " + string.Join("; ", faults));
+    }
 }
