@@ -104,11 +104,20 @@ public sealed class FocusNavigator
         if (Focused == null || !_buttons.Contains(Focused))
             Focused = _buttons.Contains(top.DefaultFocus!) ? top.DefaultFocus : Nearest(Focused);
 
-        // Typing in a field: letters and Enter belong to the field.
-        if (UISystem.Of(_host).Focused == null)
+        // Typing in a field: letters and Enter belong to the field. The arrows and a pad have no use there: they
+        // end the edit (a pad player has no Enter to end it with), and a direction goes on to move the focus.
+        var ui = UISystem.Of(_host);
+        bool leftField = false;
+        if (ui.Focused is { } field && LeavesField(raw))
+        {
+            ui.Unfocus(field);
+            leftField = true;
+            _heldDirection = Vector2.Zero;
+        }
+        if (ui.Focused == null)
         {
             Steer(raw);
-            if (ConfirmPressed(raw) && Focused != null)
+            if (!leftField && ConfirmPressed(raw) && Focused != null)
             {
                 IsShown = true;
                 Focused.Click();
@@ -317,6 +326,20 @@ public sealed class FocusNavigator
         if (MathF.Abs(y) >= 1f) return new Vector2(0f, MathF.Sign(y));
         if (MathF.Abs(x) >= 1f) return new Vector2(MathF.Sign(x), 0f);
         return Vector2.Zero;
+    }
+
+    /// <summary>An arrow key, or a pad's direction or confirm button, went down (letters and Enter stay the field's).</summary>
+    private static bool LeavesField(RawInput raw)
+    {
+        if (raw.WasKeyPressed(Key.Left) || raw.WasKeyPressed(Key.Right) || raw.WasKeyPressed(Key.Up) || raw.WasKeyPressed(Key.Down)) return true;
+        foreach (var pad in raw.Gamepads)
+        {
+            if (!pad.IsConnected) continue;
+            if (pad.WasPressed(GamepadButton.DpadLeft) || pad.WasPressed(GamepadButton.DpadRight) || pad.WasPressed(GamepadButton.DpadUp) ||
+                pad.WasPressed(GamepadButton.DpadDown) || pad.WasPressed(GamepadButton.South)) return true;
+            if (MathF.Abs(pad.GetAxis(GamepadAxis.LeftX)) > StickThreshold || MathF.Abs(pad.GetAxis(GamepadAxis.LeftY)) > StickThreshold) return true;
+        }
+        return false;
     }
 
     private static bool ConfirmPressed(RawInput raw)

@@ -96,6 +96,43 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Null(_navigator.Focused);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void While_a_field_is_typed_in_letters_stay_its_own_and_an_arrow_or_the_pad_ends_the_edit_and_moves_on(string device)
+    {
+        // E opens a field for typing, as a code field's own button does.
+        var rt = _scene.Element("field", new Vector2(640f, 160f), new Vector2(300f, 60f));
+        rt.GameObject.AddComponent<Image>();
+        var field = rt.GameObject.AddComponent<InputField>();
+        _buttons["E"].OnClick.AddListener(() => _scene.UI.Focus(field));
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Tap(Key.Enter);
+        Assert.Same(field, _scene.UI.Focused);
+
+        Tap(Key.S); // a letter, though also a direction
+        Assert.Equal(("E", true), (FocusedName, _scene.UI.Focused == field));
+
+        if (device == "key")
+        {
+            Tap(Key.Down);
+        }
+        else
+        {
+            var pad = _scene.Host.Input.Raw.Gamepad(0);
+            pad.ReportConnected(true, "pad");
+            pad.ReportButton(GamepadButton.DpadDown, true);
+            _scene.Host.Step();
+            pad.ReportButton(GamepadButton.DpadDown, false);
+            _scene.Host.Step();
+        }
+
+        Assert.Null(_scene.UI.Focused);
+        Assert.Equal("G", FocusedName);
+        Assert.Equal(new[] { "E" }, _clicks);
+    }
+
     [Fact]
     public void A_disabled_or_hidden_button_is_passed_over()
     {
