@@ -5,9 +5,8 @@ namespace AuraClash.Game.UI;
 
 /// <summary>
 /// Tells the focus navigator what the player sees on top: the top dialog, else an open pop-up over the screen, else
-/// what the current screen offers (the menu's missions panel once it has slid in), narrowed to the lifted control
-/// while a walkthrough dims it. While the fight itself is on (the blank battle screen) or a screen is switching,
-/// nothing is navigated, so the fight keys stay the fighter's.
+/// what the current screen offers (the menu's missions panel once it has slid in). While the fight itself is on
+/// (the blank battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the fighter's.
 /// </summary>
 public static class MenuFocus
 {
@@ -18,24 +17,13 @@ public static class MenuFocus
         // A house ad over everything takes the keys and pads for its own way out.
         if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return Narrowed(new FocusLayer(dialog.GameObject, dialog.DefaultFocus));
+        if (dialog != null) return dialog.NavigatedLayer;
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
         var popup = TopPopup(ViewManager.I.GameObject);
         if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus);
-        return Narrowed(view.NavigatedLayer);
-    }
-
-    /// <summary>
-    /// A one-time walkthrough running over the layer: only the control it lifts above the dim takes the keys and
-    /// pads, as only it takes the mouse; the rest of the screen waits under the dim.
-    /// </summary>
-    private static FocusLayer Narrowed(FocusLayer layer)
-    {
-        var walkthrough = layer.Root.GetComponentInChildren<Screens.TutorialView1>();
-        if (walkthrough is { isTutorialRunning: true, tfParent: { } lifted }) return new FocusLayer(lifted.GameObject, walkthrough.CurrentButton);
-        return layer;
+        return view.NavigatedLayer;
     }
 
     /// <summary>The last open pop-up under the screens (pop-ups are placed after the screen they cover).</summary>

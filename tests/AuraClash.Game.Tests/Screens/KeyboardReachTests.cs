@@ -171,43 +171,53 @@ public sealed class KeyboardReachTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ViewIndex.SelectModeView)]
-    [InlineData(ViewIndex.SelectLevelView)]
-    [InlineData(ViewIndex.StoryModeView)]
-    public void While_a_walkthrough_dims_a_screen_the_keys_keep_to_the_control_it_lifts(ViewIndex screen)
+    [InlineData(nameof(ViewIndex.SelectModeView))]
+    [InlineData(nameof(ViewIndex.SelectLevelView))]
+    [InlineData(nameof(ViewIndex.StoryModeView))]
+    [InlineData(nameof(DialogIndex.BoosterDialog))]
+    public void While_a_walkthrough_dims_a_screen_the_keys_keep_to_the_control_it_lifts(string owner)
     {
-        GameManager.I.gameMode = GameMode.VERSUS;
-        _f.Host.Preferences.SetInt(screen.ToString(), TutorialView1.Due);
-        if (screen == ViewIndex.StoryModeView)
+        GameManager.I.gameMode = owner == nameof(DialogIndex.BoosterDialog) ? GameMode.ARCADE : GameMode.VERSUS;
+        _f.Host.Preferences.SetInt(owner, TutorialView1.Due);
+        if (owner == nameof(ViewIndex.StoryModeView))
         {
             ViewManager.SwitchView(ViewIndex.SelectLevelView);
             Arrive(ViewIndex.SelectLevelView);
             ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
+            Arrive(ViewIndex.StoryModeView);
+        }
+        else if (owner == nameof(DialogIndex.BoosterDialog))
+        {
+            ViewManager.SwitchView(ViewIndex.ArcadeView);
+            Arrive(ViewIndex.ArcadeView);
+            DialogManager.Show(DialogIndex.BoosterDialog);
+            _f.Host.Step(90);
         }
         else
         {
+            var screen = Enum.Parse<ViewIndex>(owner);
             ViewManager.SwitchView(screen);
+            Arrive(screen);
         }
-        Arrive(screen);
-        var walkthrough = Current switch
+        var guide = DialogManager.ShownDialog() is BoosterDialog boosters ? boosters.tutorial : Current switch
         {
             SelectModeView v => v.tutorial,
             SelectLevelView v => v.tutorial,
             StoryModeView v => v.tutorial,
             _ => null,
         };
-        Assert.NotNull(walkthrough);
-        var lifted = walkthrough.CurrentButton;
+        Assert.NotNull(guide);
+        var lifted = guide.CurrentButton;
         Assert.NotNull(lifted);
 
         foreach (var arrow in s_arrows) Tap(arrow);
         Assert.Equal([lifted], Navigator.Navigable);
         Assert.Same(lifted, Navigator.Focused);
 
-        int step = walkthrough.idTutorial;
+        int step = guide.idTutorial;
         Tap(Key.Enter);
         _f.Host.Step(30);
-        Assert.True(walkthrough.idTutorial > step || Current?.viewID != screen, "Enter on the lifted control takes the walkthrough on");
+        Assert.True(guide.idTutorial > step || !guide.isTutorialRunning, "Enter on the lifted control takes the walkthrough on");
     }
 
     [Theory]
