@@ -59,6 +59,21 @@ public sealed class KeyboardReachTests : IDisposable
         return false;
     }
 
+    /// <summary>Switches to a screen and waits until it is in; the story screen is reached through the first level.</summary>
+    private void Open(ViewIndex screen)
+    {
+        if (screen == ViewIndex.StoryModeView)
+        {
+            Open(ViewIndex.SelectLevelView);
+            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
+        }
+        else
+        {
+            ViewManager.SwitchView(screen);
+        }
+        Arrive(screen);
+    }
+
     private static string NameOf(Button b) => (b.Transform.Parent?.GameObject.Name ?? "") + "/" + b.GameObject.Name;
 
     /// <summary>What is wrong with the keys on the layer on top: a focus missing or off the main action, buttons out of reach.</summary>
@@ -110,17 +125,8 @@ public sealed class KeyboardReachTests : IDisposable
     public void Every_button_of_a_screen_is_reached_by_the_arrows_from_its_main_action_and_back_leaves(ViewIndex screen, GameMode mode)
     {
         GameManager.I.gameMode = mode;
-        if (screen == ViewIndex.StoryModeView)
-        {
-            ViewManager.SwitchView(ViewIndex.SelectLevelView);
-            Arrive(ViewIndex.SelectLevelView);
-            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
-        }
-        else if (screen != ViewIndex.MenuView)
-        {
-            ViewManager.SwitchView(screen);
-        }
-        Arrive(screen);
+        if (screen != ViewIndex.MenuView) Open(screen);
+        else Arrive(screen);
 
         var faults = Faults(Current!.DefaultFocus);
         Tap(Key.Escape);
@@ -153,8 +159,7 @@ public sealed class KeyboardReachTests : IDisposable
         if (index == DialogIndex.BoosterDialog)
         {
             GameManager.I.gameMode = GameMode.ARCADE;
-            ViewManager.SwitchView(ViewIndex.ArcadeView);
-            Arrive(ViewIndex.ArcadeView);
+            Open(ViewIndex.ArcadeView);
         }
         DialogManager.Show(index, with);
         _f.Host.Step(120);
@@ -179,25 +184,15 @@ public sealed class KeyboardReachTests : IDisposable
     {
         GameManager.I.gameMode = owner == nameof(DialogIndex.BoosterDialog) ? GameMode.ARCADE : GameMode.VERSUS;
         _f.Host.Preferences.SetInt(owner, TutorialView1.Due);
-        if (owner == nameof(ViewIndex.StoryModeView))
+        if (owner == nameof(DialogIndex.BoosterDialog))
         {
-            ViewManager.SwitchView(ViewIndex.SelectLevelView);
-            Arrive(ViewIndex.SelectLevelView);
-            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
-            Arrive(ViewIndex.StoryModeView);
-        }
-        else if (owner == nameof(DialogIndex.BoosterDialog))
-        {
-            ViewManager.SwitchView(ViewIndex.ArcadeView);
-            Arrive(ViewIndex.ArcadeView);
+            Open(ViewIndex.ArcadeView);
             DialogManager.Show(DialogIndex.BoosterDialog);
             _f.Host.Step(90);
         }
         else
         {
-            var screen = Enum.Parse<ViewIndex>(owner);
-            ViewManager.SwitchView(screen);
-            Arrive(screen);
+            Open(Enum.Parse<ViewIndex>(owner));
         }
         var guide = DialogManager.ShownDialog() is BoosterDialog boosters ? boosters.tutorial : Current switch
         {
@@ -250,17 +245,7 @@ public sealed class KeyboardReachTests : IDisposable
     public void The_difficulty_picker_takes_the_keys_on_the_difficulty_in_force_and_back_gives_them_to_its_button(ViewIndex screen, GameMode mode)
     {
         GameManager.I.gameMode = mode;
-        if (screen == ViewIndex.StoryModeView)
-        {
-            ViewManager.SwitchView(ViewIndex.SelectLevelView);
-            Arrive(ViewIndex.SelectLevelView);
-            ((SelectLevelView)Current!).levelItems[0].OnPlayLevel();
-        }
-        else
-        {
-            ViewManager.SwitchView(screen);
-        }
-        Arrive(screen);
+        Open(screen);
         var (opener, picker, difficulty) = Current switch
         {
             StoryModeView v => (v.btnSelectMode, v.objSelectMode, (int)v.currentDifficult),
@@ -293,8 +278,7 @@ public sealed class KeyboardReachTests : IDisposable
     [InlineData(SettingPage.COMFORT)]
     public void Every_settings_page_has_each_of_its_controls_and_the_tabs_in_reach(SettingPage page)
     {
-        ViewManager.SwitchView(ViewIndex.SettingView);
-        Arrive(ViewIndex.SettingView);
+        Open(ViewIndex.SettingView);
         var settings = (SettingView)Current!;
         Navigator.Focus(settings.BTN_TABS[(int)page]);
         _f.Host.Step();
