@@ -274,6 +274,7 @@ public sealed class KeyboardReachTests : IDisposable
     [Theory]
     [InlineData(SettingPage.SOUND)]
     [InlineData(SettingPage.CONTROLS)]
+    [InlineData(SettingPage.TRAINING)]
     [InlineData(SettingPage.DISPLAY)]
     [InlineData(SettingPage.COMFORT)]
     public void Every_settings_page_has_each_of_its_controls_and_the_tabs_in_reach(SettingPage page)
