@@ -173,7 +173,7 @@ public static class DesktopApp
         int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
         bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
-        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player, options.Turbo ?? 0);
         if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
         RaylibWindow opened;

@@ -14,6 +14,9 @@ public static class SmokeRun
     private const string ResourceName = "smoke.txt";
     private const ulong DefaultSeed = 1;
 
+    /// <summary>Logic steps per drawn frame of the walk in a window unless --turbo says otherwise: its fights would take minutes in real time.</summary>
+    public const int WindowTurbo = 8;
+
     /// <summary>The built-in steps; the walk is part of the program, so a malformed one is a fault of the build.</summary>
     public static IReadOnlyList<ScriptStep> Steps()
     {
@@ -32,6 +35,7 @@ public static class SmokeRun
         options.DataDir = folder;
         // The same fights every run, so a failure can be played again; --seed picks others.
         options.Seed ??= DefaultSeed;
+        if (!options.Headless) options.Turbo ??= WindowTurbo;
         var clock = Stopwatch.StartNew();
         try
         {

@@ -21,7 +21,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
     /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
-    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
+    /// <param name="Turbo">With a script: this many logic steps every drawn frame, with no wait between frames (0: real time).</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null, int Turbo = 0);
 
     private readonly FrameStatistics _statistics = new();
     private string? _scriptShot;
@@ -82,7 +83,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
             double now = clock.Elapsed.TotalSeconds;
             // The time a scene took to load and settle is not caught up on: the game goes on from where it was.
-            int steps = (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
+            // A turbo run ignores the clock: the steps are the same fixed steps, only more of them a drawn frame.
+            int steps = Turbo > 0 ? Turbo : (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
             if (_settling > 0) _settling--;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
@@ -121,7 +123,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             lastDrawn = now;
             NoteBoot(now);
             input.Collect();
-            frameDue = WaitForNextFrame(clock, frameDue, input);
+            if (Turbo == 0) frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
         if (_statistics.Summary() is string summary) host.Log.Debug(summary);
@@ -166,6 +168,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
         host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
     }
+
+    private int Turbo => settings.Script != null ? settings.Turbo : 0;
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
 
