@@ -14,4 +14,8 @@ public enum ScriptStepKind
     ExpectDialog,
     Autopilot,
     ExpectProfile,
+    MarkProfile,
+    Type,
+    AdvanceClock,
+    ExpectSettings,
 }
