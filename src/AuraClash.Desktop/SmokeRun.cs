@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using AuraClash.Desktop.Backend;
+using AuraClash.Engine.Settings;
 using AuraClash.Game.Scripting;
 
 namespace AuraClash.Desktop;
@@ -16,6 +17,9 @@ public static class SmokeRun
 
     /// <summary>Logic steps per drawn frame of the walk in a window unless --turbo says otherwise: its fights would take minutes in real time.</summary>
     public const int WindowTurbo = 8;
+
+    /// <summary>Where the walk's clock starts unless --clock says otherwise.</summary>
+    public static readonly DateTimeOffset WalkStart = new(2026, 12, 20, 10, 0, 0, TimeSpan.Zero);
 
     /// <summary>The built-in steps; the walk is part of the program, so a malformed one is a fault of the build.</summary>
     public static IReadOnlyList<ScriptStep> Steps()
@@ -36,9 +40,22 @@ public static class SmokeRun
         // The same fights every run, so a failure can be played again; --seed picks others.
         options.Seed ??= DefaultSeed;
         if (!options.Headless) options.Turbo ??= WindowTurbo;
+        // A fixed start on the clock: the same day, gifts and cooldowns every run; the walk moves it on itself.
+        options.Clock ??= WalkStart;
         var clock = Stopwatch.StartNew();
+        SmokeGiftService? gifts = null;
         try
         {
+            Directory.CreateDirectory(folder);
+            gifts = SmokeGiftService.Start(folder, out string? problem);
+            if (gifts == null)
+            {
+                stdout.WriteLine($"smoke: failed at step 1: {problem}");
+                return Program.ExitFailed;
+            }
+            var settings = new GameSettings();
+            settings.Services.GiftCodeUrl = gifts.Url;
+            File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), SettingsFile.Serialize(settings));
             int code = DesktopApp.Play(options, console, window, TextWriter.Null, steps, out var player);
             string seconds = clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
             if (player == null) stdout.WriteLine($"smoke: failed at step 1: the game did not start (exit {code})");
@@ -49,6 +66,7 @@ public static class SmokeRun
         }
         finally
         {
+            gifts?.Dispose();
             try
             {
                 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

@@ -9,4 +9,7 @@ public enum ProfileCompare
 
     /// <summary>The figure moved by exactly the amount (signed) since the last mark-profile step.</summary>
     ChangedBy,
+
+    /// <summary>The figure went up by at least the amount since the last mark-profile step.</summary>
+    GainedAtLeast,
 }

@@ -16,10 +16,10 @@ namespace AuraClash.Game.Scripting;
 /// click X Y                 a left click at a pixel of the 1280×720 picture (from the top-left)
 /// screenshot NAME           a file name of letters, digits, '-', '_' and '.'; ".png" is added when missing
 /// expect-screen VIEW [S]    waits up to S seconds (5 by default) for that screen
-/// expect-dialog DIALOG [S]  the same for the dialog on top
+/// expect-dialog DIALOG [S]  the same for the dialog on top ("none": no dialog open)
 /// autopilot on|off
 /// mark-profile                          notes the saved figures, for the "change" checks after it
-/// expect-profile quon|diamond OP N        OP is >=, <= or ==; or "change +N" / "change -N" since the mark
+/// expect-profile quon|diamond OP N        OP is >=, <= or ==; since the mark: "change +N" / "change -N" exactly, "gain N" at least
 /// expect-profile fragments NAME|total OP N   a fighter's fragments (or all of them), the same comparisons
 /// expect-profile unlocked|locked NAME     the fighter is owned, or not yet
 /// expect-profile story-level N            story level N (from 0) is open on EASY
@@ -33,6 +33,9 @@ namespace AuraClash.Game.Scripting;
 public static class ScriptParser
 {
     public const float DefaultExpectSeconds = 5f;
+
+    /// <summary>The dialog name that expects no dialog open.</summary>
+    public const string NoDialog = "none";
 
     /// <summary>Longest wait, hold or expectation a step may ask for.</summary>
     public const float MaxSeconds = 3600f;
@@ -140,6 +143,8 @@ public static class ScriptParser
         if (w.Length is not (2 or 3)) return $"{w[0]} takes a {what} name and optional seconds";
         var known = Enum.GetNames<T>().Where(n => n != "None").ToArray();
         var name = known.FirstOrDefault(n => string.Equals(n, w[1], StringComparison.OrdinalIgnoreCase));
+        // "none": no dialog is open (the one before has closed).
+        if (kind == ScriptStepKind.ExpectDialog && string.Equals(w[1], NoDialog, StringComparison.OrdinalIgnoreCase)) name = NoDialog;
         if (name == null) return $"unknown {what} \"{w[1]}\" (one of {string.Join(", ", known)})";
         float seconds = DefaultExpectSeconds;
         if (w.Length == 3 && !TrySeconds(w[2], allowZero: false, out seconds)) return SecondsError(w[2]);
@@ -172,7 +177,7 @@ public static class ScriptParser
                 step = new ScriptStep(line, ScriptStepKind.ExpectProfile) { Name = figure, Subject = w[2] };
                 return null;
             default:
-                return "expect-profile takes quon|diamond OP N, fragments NAME|total OP N (OP: >=, <=, == or change), " +
+                return "expect-profile takes quon|diamond OP N, fragments NAME|total OP N (OP: >=, <=, ==, change or gain), " +
                        "unlocked|locked NAME, story-level N, mission N claimed|unclaimed or season-gift claimable|waiting";
         }
     }
@@ -186,6 +191,7 @@ public static class ScriptParser
             "<=" => ProfileCompare.AtMost,
             "==" => ProfileCompare.Exactly,
             "change" => ProfileCompare.ChangedBy,
+            "gain" => ProfileCompare.GainedAtLeast,
             _ => (ProfileCompare)(-1),
         };
         var style = compare == ProfileCompare.ChangedBy ? NumberStyles.AllowLeadingSign : NumberStyles.None;

@@ -212,6 +212,8 @@ public sealed class ScriptPlayer
             default:
                 if (marked is not int before) return $"expected {what} to change since a mark-profile step, no step marked the profile";
                 int change = actual - before;
+                if (step.Compare == ProfileCompare.GainedAtLeast)
+                    return change >= step.Amount ? null : $"expected {what} to gain at least {step.Amount}, it went from {before} to {actual}";
                 return change == step.Amount ? null
                     : $"expected {what} to change by {step.Amount.ToString("+0;-0;0", CultureInfo.InvariantCulture)}, it went from {before} to {actual}";
         }
