@@ -16,7 +16,7 @@ public static class SmokeRun
     private const ulong DefaultSeed = 1;
 
     /// <summary>Logic steps per drawn frame of the walk in a window unless --turbo says otherwise: its fights would take minutes in real time.</summary>
-    public const int WindowTurbo = 8;
+    public const int WindowTurbo = 12;
 
     /// <summary>Where the walk's clock starts unless --clock says otherwise.</summary>
     public static readonly DateTimeOffset WalkStart = new(2026, 12, 20, 10, 0, 0, TimeSpan.Zero);

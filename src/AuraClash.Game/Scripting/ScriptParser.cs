@@ -28,6 +28,7 @@ namespace AuraClash.Game.Scripting;
 /// type TEXT                 letters and digits typed into the focused field
 /// advance-clock HOURS       the game's clock jumps forward (a new day, a cooldown run out)
 /// expect-settings PATH VALUE   settings.json holds VALUE at the dotted PATH (a list: VALUE is one of its entries)
+/// expect-preference KEY VALUE  prefs.json holds VALUE under KEY (the sound switches, the tutorial marks...)
 /// </code>
 /// </summary>
 public static class ScriptParser
@@ -131,9 +132,13 @@ public static class ScriptParser
                 if (w.Length != 3 || !IsSettingsPath(w[1])) return "expect-settings takes a dotted member path and a value: expect-settings audio.music 40";
                 step = new ScriptStep(line, ScriptStepKind.ExpectSettings) { Name = w[1], Subject = w[2] };
                 return null;
+            case "expect-preference":
+                if (w.Length != 3 || !IsPreferenceKey(w[1])) return "expect-preference takes a key and a value: expect-preference MusicOn 0";
+                step = new ScriptStep(line, ScriptStepKind.ExpectPreference) { Name = w[1], Subject = w[2] };
+                return null;
             default:
                 return $"unknown step \"{w[0]}\" (wait, press, hold, click, type, screenshot, expect-screen, expect-dialog, autopilot, " +
-                       "mark-profile, expect-profile, expect-settings, advance-clock)";
+                       "mark-profile, expect-profile, expect-settings, expect-preference, advance-clock)";
         }
     }
 
@@ -199,6 +204,9 @@ public static class ScriptParser
     }
 
     private static bool IsFighterName(string name) => name.Length is > 0 and <= 40 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    private static bool IsPreferenceKey(string key) =>
+        key.Length is > 0 and <= 100 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
     private static bool IsSettingsPath(string path) =>
         path.Length <= 100 && path.Split('.').All(part => part.Length > 0 && part.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'));

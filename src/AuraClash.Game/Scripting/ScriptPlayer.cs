@@ -126,6 +126,9 @@ public sealed class ScriptPlayer
             case ScriptStepKind.ExpectSettings:
                 if (SettingsCheck.Failure(_host.Options.DataFolder, step.Name, step.Subject) is { } wrong) Fail(wrong);
                 return true;
+            case ScriptStepKind.ExpectPreference:
+                if (SettingsCheck.PreferenceFailure(_host.Options.DataFolder, step.Name, step.Subject) is { } differs) Fail(differs);
+                return true;
             default:
                 return true;
         }

@@ -18,4 +18,5 @@ public enum ScriptStepKind
     Type,
     AdvanceClock,
     ExpectSettings,
+    ExpectPreference,
 }

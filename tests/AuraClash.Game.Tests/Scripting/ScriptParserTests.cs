@@ -83,6 +83,8 @@ public sealed class ScriptParserTests
     [InlineData("expect-settings audio.music", "expect-settings takes")]
     [InlineData("expect-settings audio..music 4", "expect-settings takes")]
     [InlineData("expect-settings ../settings 4", "expect-settings takes")]
+    [InlineData("expect-preference MusicOn", "expect-preference takes")]
+    [InlineData("expect-preference ../prefs 0", "expect-preference takes")]
     public void A_wrong_line_is_named_with_the_reason(string wrong, string reason)
     {
         var parse = ScriptParser.Parse("# header\nwait 1\n\n" + wrong + "\nwait 1\n");
@@ -115,7 +117,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void Marking_typing_a_clock_jump_settings_and_no_dialog_read_their_values()
+    public void Marking_typing_a_clock_jump_settings_preferences_and_no_dialog_read_their_values()
     {
         var parse = ScriptParser.Parse("""
             mark-profile
@@ -123,16 +125,22 @@ public sealed class ScriptParserTests
             advance-clock 25
             expect-settings comfort.reducedShake true
             expect-dialog none 2
+            expect-preference storymode.level.1.dif.0 1
             """);
 
         Assert.True(parse.Succeeded, parse.Error);
         var s = parse.Steps;
         Assert.Equal(
-            new[] { ScriptStepKind.MarkProfile, ScriptStepKind.Type, ScriptStepKind.AdvanceClock, ScriptStepKind.ExpectSettings, ScriptStepKind.ExpectDialog },
+            new[]
+            {
+                ScriptStepKind.MarkProfile, ScriptStepKind.Type, ScriptStepKind.AdvanceClock, ScriptStepKind.ExpectSettings, ScriptStepKind.ExpectDialog,
+                ScriptStepKind.ExpectPreference,
+            },
             s.Select(x => x.Kind));
         Assert.Equal("SMOKE001", s[1].Subject);
         Assert.Equal(25f * 3600f, s[2].Seconds);
         Assert.Equal(("comfort.reducedShake", "true"), (s[3].Name, s[3].Subject));
         Assert.Equal((ScriptParser.NoDialog, 2f), (s[4].Name, s[4].Seconds));
+        Assert.Equal(("storymode.level.1.dif.0", "1"), (s[5].Name, s[5].Subject));
     }
 }

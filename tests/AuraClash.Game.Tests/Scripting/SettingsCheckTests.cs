@@ -36,6 +36,17 @@ public sealed class SettingsCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_preference_key_is_one_member_even_with_dots_in_it()
+    {
+        File.WriteAllText(Path.Combine(_folder, "prefs.json"), """{ "MusicOn": 0, "storymode.level.1.dif.0": 1 }""");
+
+        Assert.Null(SettingsCheck.PreferenceFailure(_folder, "MusicOn", "0"));
+        Assert.Null(SettingsCheck.PreferenceFailure(_folder, "storymode.level.1.dif.0", "1"));
+        Assert.Contains("to be 1, it is 0", SettingsCheck.PreferenceFailure(_folder, "MusicOn", "1"));
+        Assert.Contains("no such member", SettingsCheck.PreferenceFailure(_folder, "SoundOn", "1"));
+    }
+
+    [Fact]
     public void A_missing_or_damaged_file_fails_the_check_instead_of_throwing()
     {
         Assert.Contains("could not be read", SettingsCheck.Failure(Path.Combine(_folder, "absent"), "audio.music", "60"));
