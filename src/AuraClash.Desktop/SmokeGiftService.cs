@@ -93,16 +93,25 @@ internal sealed class SmokeGiftService : IDisposable
         }
     }
 
-    /// <summary>The built service beside the game's build: src/AuraClash.GiftService/bin/CONFIGURATION/FRAMEWORK.</summary>
+    /// <summary>
+    /// The built service of the same configuration and framework as this build (…/bin/CONFIGURATION/FRAMEWORK), in
+    /// the source tree above it: src/AuraClash.GiftService for the game, and for the tests beside src/ too.
+    /// </summary>
     private static string? FindService()
     {
         var build = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = build.Name;
         string? configuration = build.Parent?.Name;
-        var sources = build.Parent?.Parent?.Parent?.Parent;
-        if (configuration == null || sources == null) return null;
-        string path = Path.Combine(sources.FullName, "AuraClash.GiftService", "bin", configuration, framework, ServiceAssembly);
-        return File.Exists(path) ? path : null;
+        if (configuration == null) return null;
+        for (var folder = build.Parent?.Parent; folder != null; folder = folder.Parent)
+        {
+            foreach (var sources in new[] { folder.FullName, Path.Combine(folder.FullName, "src") })
+            {
+                string path = Path.Combine(sources, "AuraClash.GiftService", "bin", configuration, framework, ServiceAssembly);
+                if (File.Exists(path)) return path;
+            }
+        }
+        return null;
     }
 
     /// <summary>The dotnet host that runs this program, so the service runs on the same runtime.</summary>

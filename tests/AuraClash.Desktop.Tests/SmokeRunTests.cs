@@ -16,6 +16,7 @@ public sealed class SmokeRunTests
         Assert.Matches(new Regex(@"^smoke: ok \(\d+ steps, \d+\.\d s\)$"), last);
         Assert.Equal(0, code);
         Assert.Empty(SmokeFolders().Except(before));
+        Assert.Empty(GiftServiceChildren());
     }
 
     [Theory]
@@ -28,6 +29,31 @@ public sealed class SmokeRunTests
 
         Assert.Equal(2, code);
         Assert.Contains("--smoke plays its own script on a fresh data folder", stderr.ToString());
+    }
+
+    /// <summary>Processes of this test run still running the gift-code service (Linux reads them from /proc; elsewhere none are seen).</summary>
+    private static List<int> GiftServiceChildren()
+    {
+        var found = new List<int>();
+        if (!OperatingSystem.IsLinux()) return found;
+        int self = Environment.ProcessId;
+        foreach (var dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                // The parent's id is the second field after the parenthesised program name.
+                string stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (fields.Length < 2 || fields[1] != self.ToString(System.Globalization.CultureInfo.InvariantCulture)) continue;
+                if (File.ReadAllText(Path.Combine(dir, "cmdline")).Contains("AuraClash.GiftService", StringComparison.Ordinal)) found.Add(pid);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The process ended meanwhile.
+            }
+        }
+        return found;
     }
 
     private static string[] SmokeFolders() => Directory.GetDirectories(Path.GetTempPath(), "auraclash-smoke-*");
