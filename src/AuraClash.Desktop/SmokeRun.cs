@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Settings;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Scripting;
 
 namespace AuraClash.Desktop;
@@ -53,7 +54,7 @@ public static class SmokeRun
                 stdout.WriteLine($"smoke: failed at step 1: {problem}");
                 return Program.ExitFailed;
             }
-            var settings = new GameSettings();
+            var settings = new GameSettings(GameControls.Scheme);
             settings.Services.GiftCodeUrl = gifts.Url;
             File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), SettingsFile.Serialize(settings));
             int code = DesktopApp.Play(options, console, window, TextWriter.Null, steps, out var player);

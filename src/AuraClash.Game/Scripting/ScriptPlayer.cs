@@ -171,8 +171,9 @@ public sealed class ScriptPlayer
         {
             case "unlocked" or "locked":
             {
-                if (FighterIndex(step.Subject) < 0) return $"no fighter is named {step.Subject}";
-                bool owned = data.IsUnlockCharacter(step.Subject);
+                int fighter = FighterIndex(step.Subject);
+                if (fighter < 0) return $"no fighter is named {step.Subject}";
+                bool owned = data.IsUnlockCharacter(Meta.FighterRoster.Records[fighter].name);
                 return owned == (step.Name == "unlocked") ? null : $"expected {step.Subject} {step.Name}, the profile {(owned ? "owns" : "does not own")} it";
             }
             case "story-level":
@@ -193,7 +194,7 @@ public sealed class ScriptPlayer
             {
                 int index = step.Subject == "total" ? -1 : FighterIndex(step.Subject);
                 if (step.Subject != "total" && index < 0) return $"no fighter is named {step.Subject}";
-                return Compared($"{step.Subject} fragments", step, Fragments(data, index), _mark is { } mark ? mark.Fragments(index) : null);
+                return Compared($"{step.Subject} fragments", step, ProfileMark.Of(data).Fragments(index), _mark?.Fragments(index));
             }
             default:
                 return step.Name == "quon"
@@ -220,15 +221,6 @@ public sealed class ScriptPlayer
                 return change == step.Amount ? null
                     : $"expected {what} to change by {step.Amount.ToString("+0;-0;0", CultureInfo.InvariantCulture)}, it went from {before} to {actual}";
         }
-    }
-
-    /// <summary>One fighter's fragments, or all of them (index -1).</summary>
-    internal static int Fragments(DataManager data, int index)
-    {
-        if (index >= 0) return data.GetFragment(index);
-        int total = 0;
-        for (int i = 0; i < Meta.FighterRoster.Count; i++) total += data.GetFragment(i);
-        return total;
     }
 
     private static int FighterIndex(string name)
