@@ -83,7 +83,6 @@ public static class MenuScreenTemplates
         {
             view.popupConvert = Inside(root, convert());
             view.popupConvert.SetActive(false);
-            // The forge's own close button: the menu's back key goes through it.
             view.popupConvertBack = view.popupConvert.GetComponent<Meta.PopupConvert>()?.btnBack;
         }
         return view.GameObject;
