@@ -5,6 +5,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Settings;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Scripting;
 using AuraClash.Game.UI;
@@ -48,7 +49,16 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         if (Gallery.ScreenGallery.Of(host) is { } gallery) gallery.TakeScreenshot = name => _scriptShot = name;
         RaylibWindow.ReportMonitor(host.Display);
         // Changed on the settings screen: applied between frames, outside the game's step.
-        host.SettingsChanged += _ => _windowChanged = true;
+        // Only a change of the window's own settings moves the window: a volume or a binding saved on the settings
+        // screen must not undo --size or --fullscreen.
+        var shown = WindowKey(host.Settings.Window);
+        host.SettingsChanged += changed =>
+        {
+            var now = WindowKey(changed.Window);
+            if (now == shown) return;
+            shown = now;
+            _windowChanged = true;
+        };
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         try
@@ -169,6 +179,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
         host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
     }
+
+    private static (ScreenMode, int, int, bool, int) WindowKey(WindowSettings w) => (w.Mode, w.Width, w.Height, w.Vsync, w.FrameCap);
 
     private int Turbo => settings.Script != null ? settings.Turbo : 0;
 
