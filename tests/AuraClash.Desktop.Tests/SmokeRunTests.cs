@@ -8,14 +8,17 @@ public sealed class SmokeRunTests
     [Fact]
     public void The_smoke_walk_passes_every_stage_on_a_fresh_folder_and_leaves_no_folder_behind()
     {
-        var before = SmokeFolders();
         var stdout = new StringWriter();
-        int code = Program.Run(["--headless", "--smoke"], stdout, new StringWriter());
+        var log = new StringWriter();
+        int code = Program.Run(["--headless", "--smoke"], stdout, log);
 
         string last = stdout.ToString().TrimEnd().Split('\n')[^1].TrimEnd('\r');
         Assert.Matches(new Regex(@"^smoke: ok \(\d+ steps, \d+\.\d s\)$"), last);
         Assert.Equal(0, code);
-        Assert.Empty(SmokeFolders().Except(before));
+        // The walk's own folder, named in its log (other runs on the machine may make folders of their own meanwhile).
+        var folder = Regex.Match(log.ToString(), @"data folder (\S*auraclash-smoke-[0-9a-f]{32})");
+        Assert.True(folder.Success, "the log names the walk's data folder");
+        Assert.False(Directory.Exists(folder.Groups[1].Value));
         Assert.Empty(GiftServiceChildren());
     }
 
@@ -56,5 +59,4 @@ public sealed class SmokeRunTests
         return found;
     }
 
-    private static string[] SmokeFolders() => Directory.GetDirectories(Path.GetTempPath(), "auraclash-smoke-*");
 }
