@@ -36,7 +36,7 @@ public static class DesktopApp
         }
         stdout ??= Terminal.Out;
         if (options.Smoke) return SmokeRun.Run(options, console, window, stdout);
-        if (options.Gallery && Galleries.IsScreens(options.GalleryName)) return Gallery.ScreenGalleryRun.Run(options, console, window, stdout);
+        if (options.Gallery) return Gallery.GalleryRun.Run(options, console, window, stdout);
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
         {
