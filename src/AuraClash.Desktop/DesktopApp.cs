@@ -36,7 +36,7 @@ public static class DesktopApp
         }
         stdout ??= Terminal.Out;
         if (options.Smoke) return SmokeRun.Run(options, console, window, stdout);
-        if (options.Gallery && Galleries.IsScreens(options.GalleryName)) return Gallery.ScreenGalleryRun.Run(options, console, window, stdout);
+        if (options.Gallery) return Gallery.GalleryRun.Run(options, console, window, stdout);
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
         {
@@ -93,14 +93,15 @@ public static class DesktopApp
             RethrowExceptions = false,
             Draws = !options.Headless, // nobody sees a headless run's pictures
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
+            // From the first line, so what reading settings.json refuses shows in the console too.
+            LogWritten = (level, message) => console.WriteLine(level switch
+            {
+                LogLevel.Error => "[error] ",
+                LogLevel.Warning => "[warn] ",
+                LogLevel.Info => "[info] ",
+                _ => "[debug] ",
+            } + message),
         });
-        host.Log.Written += (level, message) => console.WriteLine(level switch
-        {
-            LogLevel.Error => "[error] ",
-            LogLevel.Warning => "[warn] ",
-            LogLevel.Info => "[info] ",
-            _ => "[debug] ",
-        } + message);
         if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");
@@ -178,7 +179,7 @@ public static class DesktopApp
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
         // The screen gallery saves one picture per item by itself; others save the last frame at least.
         bool scheduled = options.ScreenshotEvery != null || (options.ScreenshotDir != null && !Galleries.IsScreens(options.GalleryName));
-        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player, options.Turbo ?? 0);
         if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
         RaylibWindow opened;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using AuraClash.Desktop.Gallery;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Screens;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
@@ -15,7 +16,7 @@ public sealed class ScreenGalleryTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Every_screen_and_dialog_the_game_has_comes_up_without_an_error_and_no_folder_is_left_behind()
+    public void Every_screen_dialog_walkthrough_and_tutorial_step_comes_up_without_an_error_and_no_folder_is_left_behind()
     {
         var before = GalleryFolders();
         var log = new StringWriter();
@@ -29,6 +30,12 @@ public sealed class ScreenGalleryTests : IDisposable
         var dialogs = Shown(lines, "[DialogManager] Showing ");
         Assert.Empty(WithTemplates<ViewIndex>().Except(views));
         Assert.Empty(WithTemplates<DialogIndex>().Except(dialogs));
+        var items = Shown(lines, "[Gallery] Showing ");
+        Assert.All(TutorialScene.OverlayKeys, screen =>
+            Assert.Superset(new HashSet<string> { screen + ScreenGallery.WalkthroughSuffix + "1", screen + ScreenGallery.WalkthroughSuffix + "2" }, items));
+        // The guided fight from the first control it releases to its word of success (a step missed is an error above).
+        Assert.Contains(ScreenGallery.TutorialPrefix + "move", items);
+        Assert.Contains(ScreenGallery.TutorialPrefix + "success", items);
         Assert.Empty(GalleryFolders().Except(before));
     }
 

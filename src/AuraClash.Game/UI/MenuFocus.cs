@@ -21,7 +21,7 @@ public static class MenuFocus
     {
         if (Host.Current.Find<Overlay>()?.Layer?.Invoke() is { } over) return over;
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
+        if (dialog != null) return dialog.NavigatedLayer;
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
