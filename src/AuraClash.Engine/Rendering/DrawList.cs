@@ -94,14 +94,42 @@ public sealed class DrawList
         return _vertices.AsSpan(start, count);
     }
 
+    /// <summary>
+    /// Copies stored triangles (a mesh baked once) through a transform, their colours multiplied by a packed tint
+    /// (<see cref="uint.MaxValue"/>: white, copied as they are).
+    /// </summary>
+    public void AddTransformed(in DrawState state, ReadOnlySpan<Vertex> source, in Matrix3x2 m, uint tint = uint.MaxValue)
+    {
+        if (source.IsEmpty) return;
+        var target = AddTriangles(state, source.Length);
+        float m11 = m.M11, m12 = m.M12, m21 = m.M21, m22 = m.M22, m31 = m.M31, m32 = m.M32;
+        if (tint == uint.MaxValue)
+        {
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                var p = v.Position;
+                target[i] = new Vertex(new Vector2(p.X * m11 + p.Y * m21 + m31, p.X * m12 + p.Y * m22 + m32), v.Uv, v.Rgba);
+            }
+            return;
+        }
+        for (int i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            var p = v.Position;
+            target[i] = new Vertex(new Vector2(p.X * m11 + p.Y * m21 + m31, p.X * m12 + p.Y * m22 + m32), v.Uv, Color.MultiplyRgba(v.Rgba, tint));
+        }
+    }
+
     /// <summary>A quad from four corners (counter-clockwise from bottom-left) with UVs and one colour.</summary>
-    public void AddQuad(in DrawState state, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, Color color)
+    public void AddQuad(in DrawState state, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, Color colour)
     {
         var v = AddTriangles(state, 6);
         var uvBl = new Vector2(uvMin.X, uvMax.Y);
         var uvBr = uvMax;
         var uvTr = new Vector2(uvMax.X, uvMin.Y);
         var uvTl = uvMin;
+        uint color = colour.ToRgba();
         v[0] = new Vertex(bl, uvBl, color);
         v[1] = new Vertex(br, uvBr, color);
         v[2] = new Vertex(tr, uvTr, color);
@@ -111,9 +139,10 @@ public sealed class DrawList
     }
 
     /// <summary>A filled convex polygon (points in order), one colour, through a transform.</summary>
-    public void AddConvexPolygon(in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color color)
+    public void AddConvexPolygon(in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color colour)
     {
         if (points.Length < 3) return;
+        uint color = colour.ToRgba();
         var v = AddTriangles(state, (points.Length - 2) * 3);
         var p0 = Vector2.Transform(points[0], transform);
         int k = 0;
@@ -136,9 +165,10 @@ public sealed class DrawList
     }
 
     /// <summary>A filled circle made of <paramref name="segments"/> slices.</summary>
-    public void AddCircle(in DrawState state, Vector2 center, float radius, Color color, int segments = 24)
+    public void AddCircle(in DrawState state, Vector2 center, float radius, Color colour, int segments = 24)
     {
         if (segments < 3) segments = 3;
+        uint color = colour.ToRgba();
         var v = AddTriangles(state, segments * 3);
         float step = MathF.Tau / segments;
         var prev = center + new Vector2(radius, 0);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 
@@ -23,14 +22,6 @@ public sealed class BakedShapes : Renderer
     {
         var source = _vertices;
         if (source.Length == 0 || Tint.A <= 0f) return;
-        var m = Transform.LocalToWorld;
-        var tint = Tint;
-        bool tinted = tint != Color.White;
-        var target = list.AddTriangles(StateFor(Texture), source.Length);
-        for (int i = 0; i < source.Length; i++)
-        {
-            ref readonly var v = ref source[i];
-            target[i] = new Vertex(Vector2.Transform(v.Position, m), v.Uv, tinted ? v.Color * tint : v.Color);
-        }
+        list.AddTransformed(StateFor(Texture), source, Transform.LocalToWorld, Tint.ToRgba());
     }
 }
