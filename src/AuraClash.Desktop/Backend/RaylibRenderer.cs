@@ -238,7 +238,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
-        if (size < 1f || command.Text == null) return;
+        if (size < 1f || command.Text.IsEmpty) return;
+        var text = command.Text.Span;
         float outline = command.OutlineWidth * mapping.Scale;
         if (outline >= MinOutlinePixels && command.OutlineColor.A > 0f)
         {
@@ -246,9 +247,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // A thin ring needs only the four diagonal copies; a wider one all eight around, or its sides show gaps.
             var offsets = outline <= ThinOutlinePixels ? DiagonalOffsets : RoundOffsets;
             var origin = mapping.ToScreen(command.TextPosition);
-            foreach (var o in offsets) Font.Draw(_batch, command.Text, origin + o * outline, size, -command.Rotation, ring);
+            foreach (var o in offsets) Font.Draw(_batch, text, origin + o * outline, size, -command.Rotation, ring);
         }
-        Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
+        Font.Draw(_batch, text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
 
     /// <summary>Outlines thinner than this many window pixels are not seen and not drawn.</summary>

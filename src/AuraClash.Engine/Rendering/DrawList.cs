@@ -18,6 +18,9 @@ public sealed class DrawList
     private int _commandCount;
     private int _vertexCount;
     private int _sequence;
+    private const int FirstChars = 2048;
+    private char[] _chars = [];
+    private int _charCount;
     private int[] _order = [];
     private int _orderCount;
 
@@ -72,6 +75,7 @@ public sealed class DrawList
         _commandCount = 0;
         _vertexCount = 0;
         _sequence = 0;
+        _charCount = 0;
     }
 
     /// <summary>Reserves room for <paramref name="count"/> vertices (a multiple of 3) in a batch of the given state and returns it to fill.</summary>
@@ -188,9 +192,31 @@ public sealed class DrawList
         AddText(state, text, position, fontSize, color, rotation, 0f, default);
 
     /// <summary>Outlined text: one command, the backend draws the ring of <paramref name="outlineWidth"/> under the glyphs.</summary>
-    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor)
+    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor) =>
+        AddText(state, text.AsMemory(), position, fontSize, color, rotation, outlineWidth, outlineColor);
+
+    /// <summary>
+    /// Text made this frame (numbers that change every frame): the characters are copied into the list, which
+    /// keeps them until it is cleared, so no string is made.
+    /// </summary>
+    public void AddText(in DrawState state, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
+        if (_charCount + text.Length > _chars.Length)
+        {
+            // Earlier commands keep the old block: it stays theirs until the list is cleared.
+            _chars = new char[Math.Max(FirstChars, Math.Max(_chars.Length * 2, text.Length))];
+            _charCount = 0;
+        }
+        var copy = _chars.AsMemory(_charCount, text.Length);
+        text.CopyTo(copy.Span);
+        _charCount += text.Length;
+        AddText(state, copy, position, fontSize, color, 0f, 0f, default);
+    }
+
+    private void AddText(in DrawState state, ReadOnlyMemory<char> text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor)
+    {
+        if (text.IsEmpty) return;
         ref var cmd = ref NewCommand(DrawCommandKind.Text, state);
         cmd.Text = text;
         cmd.TextPosition = position;

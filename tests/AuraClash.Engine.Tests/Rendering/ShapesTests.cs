@@ -63,7 +63,7 @@ public sealed class ShapesTests
         var list = new DrawList();
         var fill = ShapeFill.Vertical(Color.Black, Color.White, 0f, 10f);
         Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, fill);
-        foreach (var v in list.Vertices) Assert.Equal(v.Position.Y / 10f, v.Color.R, 3);
+        foreach (var v in list.Vertices) Assert.Equal(v.Position.Y / 10f, v.Color.R, 1f / 255f); // colours are kept to the byte
 
         int filled = list.VertexCount;
         Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, ShapeFill.None, new ShapeOutline(Color.Red, 2f));

@@ -15,6 +15,14 @@ public sealed class TrainingToolTests
     /// <summary>Frames of a clip that pass before its time <paramref name="seconds"/> is reached.</summary>
     private static int FramesBefore(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-3f) - 1;
 
+    private delegate int LineWriter(Span<char> line);
+
+    private static string Written(LineWriter write)
+    {
+        var line = new char[TrainingText.MaxLine];
+        return new string(line, 0, write(line));
+    }
+
     // The combo's first step (its clip and its state both last 0.35 s) and the counter (its clip and state 0.4 s),
     // entered from a charge with a guard press.
     [Theory]
@@ -64,10 +72,10 @@ public sealed class TrainingToolTests
         Assert.Equal(nameof(ConfigAIRecord.counter_atk_rate), decision.RateName);
         Assert.Equal(guards, decision.Taken);
         Assert.Equal(guards, f.Npc.stateID == StateID.BlockStateID);
-        string line = TrainingText.IntentLine(ai.currentTask, training.lastDecision, ai.thinks);
+        string line = Written(l => TrainingText.IntentLine(ai.currentTask, training.lastDecision, ai.thinks, l));
         Assert.Contains(guards ? $"block: rolled {decision.Roll} < 100 (counter_atk_rate)" : $"block: rolled {decision.Roll} >= 0 (counter_atk_rate), not taken", line);
-        Assert.StartsWith(guards ? "P2 Block" : "P2 Move", TrainingText.StateLine("P2", f.Npc, training.npcStateFrames));
-        Assert.StartsWith("P1 AtkCombo (Atk_Combo_0) 2f", TrainingText.StateLine("P1", f.Player, training.playerStateFrames));
+        Assert.StartsWith(guards ? "P2 Block" : "P2 Move", Written(l => TrainingText.StateLine("P2", f.Npc, training.npcStateFrames, l)));
+        Assert.StartsWith("P1 AtkCombo (Atk_Combo_0) 2f", Written(l => TrainingText.StateLine("P1", f.Player, training.playerStateFrames, l)));
     }
 
     [Fact]
