@@ -47,7 +47,7 @@ public sealed class TrainingToolTests
         // The box opens with the "Hit" event and stays open until the clip ends; the state, as long as its clip, is
         // left in the next frame (its time must pass the end), which is the one frame of recovery.
         Assert.True(FramesBefore(hitAt) == move.Startup && FramesBefore(length) - FramesBefore(hitAt) == move.Active && move.Recovery == 1,
-            $"{move.Line}; the clip's event and end give start-up {FramesBefore(hitAt)}f, active {FramesBefore(length) - FramesBefore(hitAt)}f");
+            $"{Written(l => TrainingText.MoveLine("P1", move, l))}; the clip's event and end give start-up {FramesBefore(hitAt)}f, active {FramesBefore(length) - FramesBefore(hitAt)}f");
     }
 
     [Theory]
