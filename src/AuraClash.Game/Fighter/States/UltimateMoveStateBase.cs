@@ -13,8 +13,8 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
     protected readonly TParent _parent;
     public float _runStateTime;
     public UltimateMoveData stateData = new();
-    public readonly List<GameObject> prepareFxSpawn = new();
-    public readonly List<GameObject> auraFxSpawn = new();
+    public readonly List<GameObject> prepareFxSpawn = new(4);
+    public readonly List<GameObject> auraFxSpawn = new(4);
     public bool isSpawnProjectile;
     public int spawnPrepareFxIndex;
     public int spawnAuraFxIndex;
