@@ -187,6 +187,9 @@ public abstract class FighterControl : BaseCharacter
     public void RegisterTemplate(string? prefab, int preloadAmount, int limitAmount) =>
         effectSpam.AddNewPrefab(prefab, preloadAmount, limitAmount);
 
+    /// <summary>Readies a skill's template (a blast, a beam, a counter): see <see cref="FighterEffectSpam.AddSkillPrefab"/>.</summary>
+    public void RegisterSkillTemplate(string? prefab, int preloadAmount) => effectSpam.AddSkillPrefab(prefab, preloadAmount);
+
     /// <summary>An effect from the pool at a body-frame offset, its right axis along <paramref name="direction"/>.</summary>
     public GameObject? SpawnEffect(string? prefab, Vector3 offset, Vector3 direction)
     {

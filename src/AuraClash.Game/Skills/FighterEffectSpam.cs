@@ -69,19 +69,34 @@ public sealed class FighterEffectSpam : CachedComponent
     /// </summary>
     public void AddNewPrefab(string? prefab, int preloadAmount, int limitAmount)
     {
-        if (string.IsNullOrEmpty(prefab)) return;
-        if (!effectPool.IsRegistered(prefab))
-        {
-            // The game's template library registers its builders with the host's resource store; the fighter that
-            // owns this component was made from it, so its templates are there.
-            if (!GameObject.Host.Resources.TryGetTemplate(prefab, out var build))
-            {
-                GameObject.Host.Log.Warn($"[Effects] No template \"{prefab}\" for {GameObject.Name}.");
-                return;
-            }
-            effectPool.Register(prefab, build);
-        }
+        if (string.IsNullOrEmpty(prefab) || !Known(prefab)) return;
         effectPool.Reserve(prefab, preloadAmount, this);
+    }
+
+    /// <summary>
+    /// Readies a skill's template (a blast, a beam, a counter): the first fighter to name it preloads
+    /// <paramref name="preloadAmount"/>, later ones nothing. Skills hit and are hit, and a fight runs its objects in
+    /// the order they were made, so their instances are made as they always were and a seed plays the same fight.
+    /// </summary>
+    public void AddSkillPrefab(string? prefab, int preloadAmount)
+    {
+        if (string.IsNullOrEmpty(prefab) || effectPool.IsRegistered(prefab) || !Known(prefab)) return;
+        effectPool.Reserve(prefab, preloadAmount, this);
+    }
+
+    /// <summary>Registers the template with the pool when it is new there; false when the game has none of that name.</summary>
+    private bool Known(string prefab)
+    {
+        if (effectPool.IsRegistered(prefab)) return true;
+        // The game's template library registers its builders with the host's resource store; the fighter that owns
+        // this component was made from it, so its templates are there.
+        if (!GameObject.Host.Resources.TryGetTemplate(prefab, out var build))
+        {
+            GameObject.Host.Log.Warn($"[Effects] No template \"{prefab}\" for {GameObject.Name}.");
+            return false;
+        }
+        effectPool.Register(prefab, build);
+        return true;
     }
 
     /// <summary>A fighter that leaves (the next opponent of a survival run) gives its reservations back.</summary>

@@ -33,7 +33,7 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
         stateData = _parent.currentPowerData.ultimateMoveData;
         foreach (var fx in stateData.prepareFx) _parent.RegisterTemplate(fx.prefab, 1, 5);
         foreach (var fx in stateData.auraFx) _parent.RegisterTemplate(fx.prefab, 1, 5);
-        _parent.RegisterTemplate(stateData.projectile.prefab, 1, 1);
+        _parent.RegisterSkillTemplate(stateData.projectile.prefab, 1);
     }
 
     public override bool CanEnterState() => _parent.KI >= stateData.kiCost;
