@@ -6,6 +6,7 @@ using AuraClash.Engine.Settings;
 using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
@@ -84,6 +85,7 @@ public static class DesktopApp
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
         {
+            Controls = GameControls.Scheme,
             Seed = seed,
             // A replay plays with a profile of its own in memory: the player's saves stay as they are.
             DataFolder = replay == null ? dataFolder : null,

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Screens;
 using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
@@ -140,7 +141,7 @@ public static class SettingTemplates
     {
         var page = Page(panel, "PageControls");
         var rt = page.GetComponent<RectTransform>()!;
-        var entries = BindingEditor.Entries;
+        var entries = GameControls.Scheme.Listed;
         view.BTN_KEYS = new Button[entries.Count];
         view.BTN_PADS = new Button[entries.Count];
         int perColumn = (entries.Count + 1) / 2;
@@ -155,9 +156,9 @@ public static class SettingTemplates
             int row = i;
             float cx = i < perColumn ? -270f : 270f;
             float y = 150f - 56f * (i % perColumn);
-            RowLabel(rt, ActionNames.Of(entries[i]).Replace('_', ' '), cx - 160f, y, 200f);
-            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + ActionNames.Of(entries[i]), cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
-            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + ActionNames.Of(entries[i]), cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
+            RowLabel(rt, entries[i].Name.Replace('_', ' '), cx - 160f, y, 200f);
+            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + entries[i].Name, cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
+            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + entries[i].Name, cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
         }
         RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
         view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));

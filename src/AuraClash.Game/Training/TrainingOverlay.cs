@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 
@@ -35,7 +36,7 @@ public sealed class TrainingOverlay : Renderer
         if (t == null || !t.overlayOn || t.player == null || t.npc == null) return;
         Boxes(list, t.player);
         Boxes(list, t.npc);
-        Panel(list, t);
+        Panel(list, t, UISystem.Of(GameObject.Host).Fonts);
     }
 
     private void Boxes(DrawList list, FighterControl fighter)
@@ -70,7 +71,7 @@ public sealed class TrainingOverlay : Renderer
         for (int i = 0; i < 4; i++) list.AddLine(state, _corners[i], _corners[(i + 1) % 4], 1.2f, color);
     }
 
-    private void Panel(DrawList list, TrainingMode t)
+    private void Panel(DrawList list, TrainingMode t, IFontMetrics fonts)
     {
         var canvas = DrawState.Canvas();
         var line = _line.AsSpan();
@@ -102,15 +103,22 @@ public sealed class TrainingOverlay : Renderer
 
         if (!t.isTraining) return;
         // The training keys at the bottom, between the pad and the buttons.
-        Rect(list, canvas, 318f, 48f, 452f, 2f * (LineHeight - 3f) + 6f);
-        list.AddText(canvas, line[..TrainingText.KeysLine(t, t.dummy, line)], new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
-        list.AddText(canvas, line[..TrainingText.SwitchesLine(t, line)], new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
+        _caps.Refresh(GameObject.Host.Input.Bindings);
+        var keys = line[..TrainingText.KeysLine(t, t.dummy, _caps, line)];
+        var more = _more.AsSpan(0, TrainingText.SwitchesLine(t, _caps, _more));
+        // Wider when the player bound longer key names.
+        float keysWidth = Math.Max(452f, Math.Max(fonts.Measure(keys, FontSize - 3f), fonts.Measure(more, FontSize - 3f)) + 12f);
+        Rect(list, canvas, 318f, 48f, keysWidth, 2f * (LineHeight - 3f) + 6f);
+        list.AddText(canvas, keys, new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
+        list.AddText(canvas, more, new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
     }
 
     private static Vector2 LineAt(int i) => new(Margin, Top - i * LineHeight);
 
     /// <summary>The line being written (the draw list copies it).</summary>
     private readonly char[] _line = new char[TrainingText.MaxLine];
+    private readonly char[] _more = new char[TrainingText.MaxLine];
+    private readonly TrainingKeyCaps _caps = new();
 
     private static void Rect(DrawList list, in DrawState state, float left, float top, float width, float height) =>
         list.AddQuad(state, new Vector2(left, top - height), new Vector2(left + width, top - height), new Vector2(left + width, top),

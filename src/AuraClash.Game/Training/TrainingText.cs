@@ -61,24 +61,29 @@ public static class TrainingText
         return fits ? written : 0;
     }
 
-    /// <summary>The first line of training keys with the state of each switch (the record and playback counters move every frame).</summary>
-    public static int KeysLine(TrainingMode training, TrainingDummy dummy, Span<char> line)
+    /// <summary>
+    /// The first line of training keys, as the player bound them, with the state of each switch (the record and
+    /// playback counters move every frame).
+    /// </summary>
+    public static int KeysLine(TrainingMode training, TrainingDummy dummy, TrainingKeyCaps caps, Span<char> line)
     {
         string pause = training.paused ? "paused" : "pause";
-        const string keys = "F1 overlay  F2 ";
-        const string rest = "  F3 step  F4 reset  F5 dummy: ";
         int written;
         bool fits = dummy.behaviour switch
         {
-            DummyBehaviour.Record => line.TryWrite($"{keys}{pause}{rest}Record {dummy.recordedFrames}/{TrainingDummy.MaxRecordFrames}f", out written),
-            DummyBehaviour.Playback => line.TryWrite($"{keys}{pause}{rest}Playback {dummy.playhead}/{dummy.recordedFrames}f", out written),
-            _ => line.TryWrite($"{keys}{pause}{rest}{dummy.behaviour}", out written),
+            DummyBehaviour.Record => line.TryWrite(
+                $"{caps.Overlay} overlay  {caps.Pause} {pause}  {caps.Step} step  {caps.Reset} reset  {caps.Dummy} dummy: Record {dummy.recordedFrames}/{TrainingDummy.MaxRecordFrames}f",
+                out written),
+            DummyBehaviour.Playback => line.TryWrite(
+                $"{caps.Overlay} overlay  {caps.Pause} {pause}  {caps.Step} step  {caps.Reset} reset  {caps.Dummy} dummy: Playback {dummy.playhead}/{dummy.recordedFrames}f",
+                out written),
+            _ => line.TryWrite($"{caps.Overlay} overlay  {caps.Pause} {pause}  {caps.Step} step  {caps.Reset} reset  {caps.Dummy} dummy: {dummy.behaviour}", out written),
         };
         return fits ? written : 0;
     }
 
     /// <summary>The second line of training keys.</summary>
-    public static int SwitchesLine(TrainingMode training, Span<char> line) =>
-        line.TryWrite($"F6 record  F7 infinite HP: {(training.infiniteHp ? "on" : "off")}  F8 infinite KI: {(training.infiniteKi ? "on" : "off")}", out int written)
-            ? written : 0;
+    public static int SwitchesLine(TrainingMode training, TrainingKeyCaps caps, Span<char> line) =>
+        line.TryWrite($"{caps.Record} record  {caps.InfiniteHp} infinite HP: {(training.infiniteHp ? "on" : "off")}  {caps.InfiniteKi} infinite KI: {(training.infiniteKi ? "on" : "off")}",
+            out int written) ? written : 0;
 }
