@@ -81,6 +81,25 @@ public static class Shapes
         FillAndStroke(list, state, p.AsSpan(0, n), transform, fill, outline, convex: true);
     }
 
+    /// <summary>
+    /// A soft round light: <paramref name="color"/> at the centre fading evenly to nothing at <paramref name="radii"/>,
+    /// as one quad over a gradient texture made once, instead of a fan of hundreds of corners.
+    /// </summary>
+    public static void Glow(DrawList list, in DrawState state, Vector2 center, Vector2 radii, in Matrix3x2 transform, Color color)
+    {
+        if (color.A <= 0f || radii.X <= 0f || radii.Y <= 0f) return;
+        var bl = Vector2.Transform(center - radii, transform);
+        var br = Vector2.Transform(center + new Vector2(radii.X, -radii.Y), transform);
+        var tr = Vector2.Transform(center + radii, transform);
+        var tl = Vector2.Transform(center + new Vector2(-radii.X, radii.Y), transform);
+        list.AddQuad(state.WithTexture(GlowTexture), bl, br, tr, tl, Vector2.Zero, Vector2.One, color);
+    }
+
+    /// <summary>White, its opacity falling in a straight line from 1 at the centre to 0 at the rim (what a radial fill to clear gives).</summary>
+    public static Texture2D GlowTexture => s_glow.Value;
+
+    private static readonly Lazy<Texture2D> s_glow = new(() => TextureFactory.RadialGlow(128, 1f, "soft glow"));
+
     /// <summary>A stadium: the segment from <paramref name="a"/> to <paramref name="b"/> thickened by <paramref name="radius"/> with round ends.</summary>
     public static void Capsule(DrawList list, in DrawState state, Vector2 a, Vector2 b, float radius, in Matrix3x2 transform, in ShapeFill fill, in ShapeOutline outline = default)
     {
