@@ -40,11 +40,7 @@ public sealed class FocusNavigator
     private bool _mouseKnown;
     private FocusRing? _ring;
 
-    private FocusNavigator(Host host)
-    {
-        _host = host;
-        host.LateFrame += Process;
-    }
+    private FocusNavigator(Host host) => _host = host;
 
     public static FocusNavigator Of(Host host) => host.GetOrAdd(static h => new FocusNavigator(h));
 
@@ -64,7 +60,8 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
     public bool IsShown { get; private set; } = true;
 
-    private void Process()
+    /// <summary>Moves or clicks the focus for this frame's keys and pads; the host runs it in its interface step.</summary>
+    internal void Process()
     {
         var layer = LayerSource?.Invoke();
         if (layer is not { } top || top.Root.IsDestroyed || !top.Root.ActiveInHierarchy)

@@ -86,8 +86,8 @@ public sealed class SettingView : View
         ShowAll();
         if (LBL_ADS != null)
             LBL_ADS.Value = AdsManager.HasInstance && AdsManager.I.Mode == Engine.Settings.AdsMode.House
-                ? "the game's own showcases (\"ads\": \"house\")"
-                : "off (\"ads\": \"off\" in settings.json)";
+                ? "The game's own showcases"
+                : "Off (set in settings.json)";
         ShowPage(currentPage);
     }
 

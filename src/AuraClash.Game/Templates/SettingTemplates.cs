@@ -182,17 +182,17 @@ public static class SettingTemplates
     {
         var page = Page(panel, "PageDisplay");
         var rt = page.GetComponent<RectTransform>()!;
-        RowLabel(rt, "WINDOW", -250f, 132f);
-        view.choiceScreenMode = Choice(rt, "choiceScreenMode", 250f, 132f, Screens.SettingView.ScreenModeWords, view.OnScreenMode);
-        RowLabel(rt, "WINDOW SIZE", -250f, 44f);
-        view.choiceWindowSize = Choice(rt, "choiceWindowSize", 250f, 44f, ["1280 x 720"], view.OnWindowSize);
-        RowLabel(rt, "VERTICAL SYNC", -250f, -44f);
-        view.choiceVsync = Choice(rt, "choiceVsync", 250f, -44f, Screens.SettingView.SwitchWords, view.OnVsync);
-        RowLabel(rt, "FRAME RATE CAP", -250f, -132f);
-        view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -132f, ["60"], view.OnFrameCap);
+        RowLabel(rt, "WINDOW", -250f, 160f);
+        view.choiceScreenMode = Choice(rt, "choiceScreenMode", 250f, 160f, Screens.SettingView.ScreenModeWords, view.OnScreenMode);
+        RowLabel(rt, "WINDOW SIZE", -250f, 80f);
+        view.choiceWindowSize = Choice(rt, "choiceWindowSize", 250f, 80f, ["1280 x 720"], view.OnWindowSize);
+        RowLabel(rt, "VERTICAL SYNC", -250f, 0f);
+        view.choiceVsync = Choice(rt, "choiceVsync", 250f, 0f, Screens.SettingView.SwitchWords, view.OnVsync);
+        RowLabel(rt, "FRAME RATE CAP", -250f, -80f);
+        view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -80f, ["60"], view.OnFrameCap);
         // Which ad network serves the video rewards is chosen in settings.json; shown here, not changed.
-        RowLabel(rt, "REWARD VIDEOS", -250f, -198f);
-        var ads = UIStyle.Placed("LBL_ADS", rt, Centre, new Vector2(460f, 44f), new Vector2(250f, -198f));
+        RowLabel(rt, "REWARD VIDEOS", -250f, -160f);
+        var ads = UIStyle.Placed("LBL_ADS", rt, Centre, new Vector2(460f, 44f), new Vector2(250f, -160f));
         view.LBL_ADS = UIStyle.Label(ads, "Caption", "", 24f, Palette.TextMuted);
         view.LBL_ADS.OutlineWidth = 0f;
         return page;
