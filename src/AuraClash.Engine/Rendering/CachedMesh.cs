@@ -17,7 +17,7 @@ public sealed class CachedMesh<TKey> where TKey : struct, IEquatable<TKey>
     public bool TryReplay(DrawList list, in DrawState state, in TKey key)
     {
         if (!_kept || !_key.Equals(key)) return false;
-        if (_count > 0) _vertices.AsSpan(0, _count).CopyTo(list.AddTriangles(state, _count));
+        list.AddCopy(state, _vertices.AsSpan(0, _count));
         return true;
     }
 

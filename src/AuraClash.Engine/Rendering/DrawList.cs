@@ -105,7 +105,19 @@ public sealed class DrawList
     public void AddTransformed(in DrawState state, ReadOnlySpan<Vertex> source, in Matrix3x2 m, uint tint = uint.MaxValue)
     {
         if (source.IsEmpty) return;
-        var target = AddTriangles(state, source.Length);
+        Transform(source, AddTriangles(state, source.Length), m, tint);
+    }
+
+    /// <summary>Adds a copy of triangles already placed in this list's space (a kept mesh).</summary>
+    public void AddCopy(in DrawState state, ReadOnlySpan<Vertex> source)
+    {
+        if (!source.IsEmpty) source.CopyTo(AddTriangles(state, source.Length));
+    }
+
+    /// <summary>Writes <paramref name="source"/> through <paramref name="m"/> into <paramref name="target"/> (as long), colours multiplied by a packed tint.</summary>
+    public static void Transform(ReadOnlySpan<Vertex> source, Span<Vertex> target, in Matrix3x2 m, uint tint = uint.MaxValue)
+    {
+        target = target[..source.Length];
         float m11 = m.M11, m12 = m.M12, m21 = m.M21, m22 = m.M22, m31 = m.M31, m32 = m.M32;
         if (tint == uint.MaxValue)
         {
