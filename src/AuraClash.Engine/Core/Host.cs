@@ -36,6 +36,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        if (Options.LogWritten != null) Log.Written += Options.LogWritten;
         // The log file first, so what loading the preferences reports lands in it.
         if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
         Preferences = new Preferences(Options.DataFolder, Log);
