@@ -44,6 +44,22 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(0, code);
     }
 
+    [Theory]
+    [InlineData("training-keyboard.txt")]
+    [InlineData("training-pad.txt")]
+    public void The_shipped_training_roads_reach_a_training_fight_and_leave_it_with_the_keyboard_alone_or_the_pad_alone(string name)
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", name);
+        var stdout = new StringWriter();
+        var folder = Directory.CreateDirectory(Path.Combine(_data, "game")).FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (43 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+        Assert.Contains("TRANING", string.Join(' ', Directory.GetFiles(Path.Combine(folder, "replays"))), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_shipped_tutorial_script_plays_the_guided_fight_on_an_empty_folder_through_to_the_main_menu()
     {
@@ -121,6 +137,31 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void After_a_won_fight_the_back_key_takes_the_card_pick_its_notice_and_then_the_result_to_the_modes_paid()
+    {
+        var (code, stdout, _) = Run("""
+            wait 7
+            autopilot on
+            expect-screen RewardView 240
+            autopilot off
+            wait 2.5
+            press Enter                  # a card of the pick
+            wait 2
+            press Escape                 # the fragments go to the reward notice
+            wait 1.5
+            press Escape                 # the notice pays them as it closes
+            wait 1.5
+            expect-screen RewardView 1
+            press Escape                 # the main-menu way out
+            expect-screen SelectModeView 30
+            expect-profile quon >= 100
+            """);
+
+        Assert.Equal("script: ok (15 steps)", LastLine(stdout));
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
     public void A_failed_expectation_names_its_line_what_was_expected_and_what_was_there()
     {
         var (code, stdout, _) = Run("wait 2\n\nexpect-dialog MessageDialog 0.5\n");
@@ -132,7 +173,8 @@ public sealed class ScriptRunTests : IDisposable
     [Theory]
     [InlineData("wait 0.5\nexpect-profile quon >= 0\nexpect-profile diamond >= 0\n", 0, "script: ok (3 steps)")]
     [InlineData("wait 0.5\nexpect-profile quon >= 2000000000\n", 1, "script: failed at line 2: expected quon >= 2000000000, quon was ")]
-    [InlineData("wait 0.5\nexpect-profile unlocked nobody-at-all\n", 1, "script: failed at line 2: expected nobody-at-all unlocked, the profile does not own it")]
+    [InlineData("wait 0.5\nexpect-profile unlocked kaida\n", 1, "script: failed at line 2: expected kaida unlocked, the profile does not own it")]
+    [InlineData("wait 0.5\nexpect-profile unlocked nobody-at-all\n", 1, "script: failed at line 2: no fighter is named nobody-at-all")]
     [InlineData("wait 0.5\n\nexpect-profile story-level 30\n", 1, "script: failed at line 3: expected story level 30 open, it is locked")]
     public void A_profile_check_reads_the_saved_profile_and_names_what_it_found(string script, int exit, string last)
     {

@@ -52,14 +52,17 @@ public static class TrainingText
         return fits ? written : 0;
     }
 
+    /// <summary>"last hit 12, combo 3 hits 40" (one hit: "1 hit").</summary>
     public static int DamageLine(ComboMeter combo, Span<char> line)
     {
         int written;
         bool fits = combo.comboHits > 0
-            ? line.TryWrite($"last hit {combo.lastHit}, combo {combo.comboHits} hits {combo.comboDamage}", out written)
-            : line.TryWrite($"last hit {combo.lastHit}, last combo {combo.lastComboHits} hits {combo.lastComboDamage}", out written);
+            ? line.TryWrite($"last hit {combo.lastHit}, combo {combo.comboHits} {Hits(combo.comboHits)} {combo.comboDamage}", out written)
+            : line.TryWrite($"last hit {combo.lastHit}, last combo {combo.lastComboHits} {Hits(combo.lastComboHits)} {combo.lastComboDamage}", out written);
         return fits ? written : 0;
     }
+
+    private static string Hits(int count) => count == 1 ? "hit" : "hits";
 
     /// <summary>
     /// The first line of training keys, as the player bound them, with the state of each switch (the record and

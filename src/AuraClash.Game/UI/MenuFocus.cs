@@ -17,7 +17,7 @@ public static class MenuFocus
         // A house ad over everything takes the keys and pads for its own way out.
         if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
+        if (dialog != null) return dialog.NavigatedLayer;
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
