@@ -177,7 +177,7 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// triangles per glyph on the atlas. Upright text sits on whole pixels, so small text stays sharp; turned text
     /// keeps its exact pen positions and turns about its top-left.
     /// </summary>
-    public void Draw(VertexBatch batch, string text, Vector2 position, float pixelSize, float rotationDegrees, uint rgba)
+    public void Draw(VertexBatch batch, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float rotationDegrees, uint rgba)
     {
         int atlas = Pick(pixelSize);
         var font = _fonts[atlas];

@@ -204,26 +204,42 @@ public sealed unsafe class RaylibRenderer : IDisposable
         bool plain = command.Texture == null;
         float whiteU = 0f, whiteV = 0f;
         var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV) : _batch.Add(TextureFor(command.Texture!), source.Length);
-        // Most shapes are one colour: convert it only when it changes.
-        var lastColor = source[0].Color;
-        uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
+        float scale = mapping.Scale, offsetX = mapping.OffsetX, offsetY = mapping.OffsetY;
+        if (greyColours)
+        {
+            // Most shapes are one colour: grey it only when it changes.
+            uint last = source[0].Rgba, grey = GreyRgba(last);
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                if (v.Rgba != last) grey = GreyRgba(last = v.Rgba);
+                target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, grey);
+            }
+            return;
+        }
+        if (plain)
+        {
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, whiteU, whiteV, v.Rgba);
+            }
+            return;
+        }
         for (int i = 0; i < source.Length; i++)
         {
             ref readonly var v = ref source[i];
-            if (v.Color != lastColor)
-            {
-                lastColor = v.Color;
-                rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
-            }
-            target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale,
-                plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, rgba);
+            target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, v.Uv.X, v.Uv.Y, v.Rgba);
         }
     }
+
+    private static uint GreyRgba(uint rgba) => Grey(EngineColor.FromRgba(rgba)).ToRgba();
 
     private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
-        if (size < 1f || command.Text == null) return;
+        if (size < 1f || command.Text.IsEmpty) return;
+        var text = command.Text.Span;
         float outline = command.OutlineWidth * mapping.Scale;
         if (outline >= MinOutlinePixels && command.OutlineColor.A > 0f)
         {
@@ -231,9 +247,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // A thin ring needs only the four diagonal copies; a wider one all eight around, or its sides show gaps.
             var offsets = outline <= ThinOutlinePixels ? DiagonalOffsets : RoundOffsets;
             var origin = mapping.ToScreen(command.TextPosition);
-            foreach (var o in offsets) Font.Draw(_batch, command.Text, origin + o * outline, size, -command.Rotation, ring);
+            foreach (var o in offsets) Font.Draw(_batch, text, origin + o * outline, size, -command.Rotation, ring);
         }
-        Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
+        Font.Draw(_batch, text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
 
     /// <summary>Outlines thinner than this many window pixels are not seen and not drawn.</summary>
@@ -322,8 +338,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>A colour as GL reads four bytes from memory: red first.</summary>
-    private static uint Pack(EngineColor c) =>
-        ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
+    private static uint Pack(EngineColor c) => c.ToRgba();
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
