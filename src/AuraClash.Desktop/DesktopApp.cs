@@ -141,6 +141,7 @@ public static class DesktopApp
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
+            BootTimeline.Current.Mark("game set up");
             if (options.Headless)
             {
                 var chosen = host.Settings.Window;
@@ -181,6 +182,7 @@ public static class DesktopApp
         {
             var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
             opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
+            BootTimeline.Current.Mark("window");
         }
         catch (InvalidOperationException e)
         {

@@ -6,7 +6,11 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    public static int Main(string[] args) => Run(args, Terminal.Out, Terminal.Error);
+    public static int Main(string[] args)
+    {
+        BootTimeline.Current.Mark("runtime start");
+        return Run(args, Terminal.Out, Terminal.Error);
+    }
 
     /// <summary>Parses the command line and runs the game; 2 with the reason and the usage on stderr for a bad command line.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)

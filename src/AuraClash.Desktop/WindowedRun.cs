@@ -38,6 +38,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         host.Scenes.SceneLoaded += _ => _settling = SettlingFrames;
         var clock = Stopwatch.StartNew();
         using var renderer = new RaylibRenderer(host.Log);
+        BootTimeline.Current.Mark("fonts and shaders");
         host.Log.Debug($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
@@ -49,6 +50,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         host.SettingsChanged += _ => _windowChanged = true;
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
+        BootTimeline.Current.Mark("audio");
         try
         {
             return Loop(timer, clock, renderer, input);
@@ -119,6 +121,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
                 Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped, frame);
             lastDrawn = now;
+            if (_statistics.Count == 1) BootTimeline.Current.Mark("first frame");
             NoteBoot(now);
             input.Collect();
             frameDue = WaitForNextFrame(clock, frameDue, input);
@@ -163,8 +166,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         var views = ViewManager.I;
         if (views.currentViewIndex != ViewIndex.MenuView || views.currentView == null || views.IsSwitching) return;
         _bootNoted = true;
-        double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-        host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
+        host.Log.Debug($"boot: the main menu takes input {BootTimeline.Current.Describe("boot scene to the menu")}; {now:0.000} s in the window loop, {host.Clock.FrameCount} frames");
     }
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;

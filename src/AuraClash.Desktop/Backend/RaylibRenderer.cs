@@ -34,6 +34,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         """;
 
+    /// <summary>Plain shapes: the vertex colour alone, sparing the rasteriser a texture lookup for every pixel.</summary>
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>
+    /// Plain shapes with at most this many vertices are checked for being opaque: the backdrop's sky and broad
+    /// bands are a handful of vertices over much of the picture, where skipping the blend pays; a detailed mesh
+    /// covers little and would only add draw calls.
+    /// </summary>
+    private const int OpaqueCheckMaxVertices = 96;
+
     private readonly Dictionary<int, UploadedTexture> _textures = new();
     private readonly List<int> _released = new();
     private readonly List<Engine.Rendering.Rect> _clips = new();
@@ -41,6 +61,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Log? _log;
     private readonly Shader _default;
     private readonly Shader _grayscale;
+    private readonly Shader _plain;
     private readonly bool _hasGrayscale;
     private RaylibBlend _blend = RaylibBlend.Alpha;
     private MaterialKind _material = MaterialKind.Normal;
@@ -67,6 +88,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _default = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
         _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
+        _plain = Raylib.LoadShaderFromMemory(null, PlainFragment);
+        if (_plain.Id == 0 || _plain.Id == Rlgl.GetShaderIdDefault()) _plain = _default;
         foreach (var (texture, u, v) in Font.WhiteTexels) _batch.ShareWhiteTexel(texture, u, v);
         if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
     }
@@ -161,7 +184,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (_batch.IsEmpty) return;
         long start = Stopwatch.GetTimestamp();
-        _batch.Flush(_material == MaterialKind.Grayscale ? _grayscale : _default);
+        if (_material == MaterialKind.Grayscale) _batch.Flush(_grayscale, _grayscale);
+        else _batch.Flush(_default, _plain);
         _flushTicks += Stopwatch.GetTimestamp() - start;
     }
 
@@ -203,7 +227,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Plain colour samples one white texel: any texture that has one does, so it may share the open run.
         bool plain = command.Texture == null;
         float whiteU = 0f, whiteV = 0f;
-        var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV) : _batch.Add(TextureFor(command.Texture!), source.Length);
+        var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV, IsOpaque(command, source))
+            : _batch.Add(TextureFor(command.Texture!), source.Length);
         // Most shapes are one colour: convert it only when it changes.
         var lastColor = source[0].Color;
         uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
@@ -218,6 +243,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
             target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale,
                 plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, rgba);
         }
+    }
+
+    /// <summary>Whether a plain world shape of few vertices comes out fully opaque wherever it covers.</summary>
+    private static bool IsOpaque(in DrawCommand command, ReadOnlySpan<Vertex> source)
+    {
+        if (command.Space != DrawSpace.World || command.Blend != Engine.Rendering.BlendMode.Normal || source.Length > OpaqueCheckMaxVertices) return false;
+        foreach (ref readonly var v in source)
+            if (v.Color.A < 1f) return false;
+        return true;
     }
 
     private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
@@ -335,6 +369,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
         if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
+        if (_plain.Id != _default.Id) Raylib.UnloadShader(_plain);
         _batch.Dispose();
         Font.Dispose();
     }
