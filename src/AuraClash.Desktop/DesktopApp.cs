@@ -44,6 +44,16 @@ public static class DesktopApp
         return Play(options, console, window, stdout, script, out _);
     }
 
+    /// <summary>
+    /// Starts on spare cores what a window needs first, while the command line, the game and the window are set
+    /// up: the interface font's atlases, the design tables and the game's code (each only once per process).
+    /// </summary>
+    public static void BeginWindowWork()
+    {
+        RaylibFont.BeginLoading();
+        CodeWarmUp.Begin(typeof(Host).Assembly, typeof(GameStartup).Assembly, typeof(DesktopApp).Assembly);
+    }
+
     /// <summary>The game, with a play script when one is given; <paramref name="player"/> is the script's player once the game started.</summary>
     internal static int Play(CommandLineOptions options, TextWriter console, RaylibWindow? window, TextWriter stdout, IReadOnlyList<ScriptStep>? script, out ScriptPlayer? player)
     {
