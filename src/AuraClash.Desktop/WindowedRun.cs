@@ -109,6 +109,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
+            bool saving = settings.Schedule?.IsDue(frame) == true || _scriptShot != null || snapshotKey;
             if (settings.Schedule?.IsDue(frame) == true) SaveScheduled(frame);
             if (_scriptShot != null)
             {
@@ -116,6 +117,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
                 _scriptShot = null;
             }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
+            // Writing a picture out takes a while; the game is not made to catch up on it.
+            if (saving) _settling = Math.Max(_settling, 1);
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
             _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,

@@ -160,12 +160,56 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
                 Rectangle* recs = null;
                 var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSizes[i], Padding, 0);
                 // Made here rather than by the driver, which on a software rasteriser takes a while over the first.
-                Raylib.ImageMipmaps(&image);
+                AddMipmaps(ref image);
                 atlases[i] = new Atlas(AtlasSizes[i], codepoints.Length, glyphs, recs, image);
             }
         }
         return new Prepared(path, atlases);
     }
+
+    /// <summary>
+    /// Appends the smaller levels of a grey-and-alpha atlas, each texel the mean of the four beneath it, as the
+    /// driver would make them; left as it is when its sides are not powers of two.
+    /// </summary>
+    internal static void AddMipmaps(ref Image image)
+    {
+        int width = image.Width, height = image.Height;
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps != 1 || !IsPowerOfTwo(width) || !IsPowerOfTwo(height)) return;
+        int levels = 1, total = width * height * 2;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += w * h * 2;
+        }
+        var data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null) return;
+        byte* source = data;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            byte* target = source + w * h * 2;
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                    {
+                        int sum = source[(y0 * w + x0) * 2 + c] + source[(y0 * w + x1) * 2 + c] + source[(y1 * w + x0) * 2 + c] + source[(y1 * w + x1) * 2 + c];
+                        target[(y * nw + x) * 2 + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            source = target;
+            (w, h) = (nw, nh);
+        }
+        image.Data = data;
+        image.Mipmaps = levels;
+    }
+
+    private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
 
     private static void Free(Atlas?[] atlases)
     {

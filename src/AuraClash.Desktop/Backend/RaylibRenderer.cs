@@ -79,6 +79,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         public EngineTexture Source;
         public Raylib_cs.Texture2D Gpu;
         public int Version;
+        public VisibleRows Rows;
     }
 
     public RaylibRenderer(Log? log = null)
@@ -227,8 +228,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Plain colour samples one white texel: any texture that has one does, so it may share the open run.
         bool plain = command.Texture == null;
         float whiteU = 0f, whiteV = 0f;
+        VisibleRows rows = default;
         var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV, IsOpaque(command, source))
-            : _batch.Add(TextureFor(command.Texture!), source.Length);
+            : _batch.Add(TextureFor(command.Texture!, out rows), source.Length);
         // Most shapes are one colour: convert it only when it changes.
         var lastColor = source[0].Color;
         uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
@@ -243,6 +245,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale,
                 plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, rgba);
         }
+        if (target.Length == 6 && !rows.All) TrimToVisibleRows(target, rows);
     }
 
     /// <summary>Whether a plain world shape of few vertices comes out fully opaque wherever it covers.</summary>
@@ -289,15 +292,80 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return new EngineColor(g, g, g, c.A);
     }
 
-    private uint TextureFor(EngineTexture texture)
+    /// <summary>
+    /// The band of a texture's rows that holds anything visible, as texture coordinates with a texel to spare for
+    /// filtering: a wide band of cloud or mist is mostly clear sky above and below, which need not be drawn.
+    /// </summary>
+    internal readonly record struct VisibleRows(float Top, float Bottom)
+    {
+        public bool All => Top <= 0f && Bottom >= 1f;
+
+        public static VisibleRows Of(byte[] rgba, int width, int height, bool repeat)
+        {
+            int first = -1, last = -1;
+            for (int y = 0; y < height && first < 0; y++)
+                if (RowShows(rgba, width, y)) first = y;
+            if (first < 0) return new VisibleRows(0f, 0f);
+            for (int y = height - 1; y >= first && last < 0; y--)
+                if (RowShows(rgba, width, y)) last = y;
+            // A repeating texture blends its edge rows with the opposite edge's.
+            float top = repeat && last == height - 1 ? 0f : Math.Max(0, first - 1) / (float)height;
+            float bottom = repeat && first == 0 ? 1f : Math.Min(height, last + 2) / (float)height;
+            return new VisibleRows(top, bottom);
+        }
+
+        private static bool RowShows(byte[] rgba, int width, int y)
+        {
+            for (int i = (y * width * 4) + 3, end = i + width * 4; i < end; i += 4)
+                if (rgba[i] != 0) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Cuts a drawn rectangle of a texture (upright, one colour, no vertical repeat) down to the texture's visible
+    /// rows; the pixels left out would have been fully transparent. Other quads are left as they are.
+    /// </summary>
+    internal static void TrimToVisibleRows(Span<VertexBatch.BatchVertex> quad, VisibleRows rows)
+    {
+        float va = quad[0].V, vb = va, ya = quad[0].Y, yb = ya;
+        foreach (ref readonly var c in quad)
+        {
+            if (c.Rgba != quad[0].Rgba) return;
+            if (c.V == va) { if (c.Y != ya) return; }
+            else if (vb == va) (vb, yb) = (c.V, c.Y);
+            else if (c.V != vb || c.Y != yb) return;
+        }
+        if (vb == va || ya == yb) return;
+        foreach (ref readonly var c in quad)
+            foreach (ref readonly var d in quad)
+                if (c.X == d.X && c.U != d.U) return;
+        float low = Math.Min(va, vb), high = Math.Max(va, vb);
+        if (low < 0f || high > 1f) return;
+        float newLow = Math.Max(low, rows.Top), newHigh = Math.Min(high, rows.Bottom);
+        if (newLow == low && newHigh == high) return;
+        if (newLow >= newHigh) newHigh = newLow; // nothing visible: the quad folds to a line and covers no pixel
+        float yPerV = (yb - ya) / (vb - va);
+        foreach (ref var c in quad)
+        {
+            float v = c.V == low ? newLow : newHigh;
+            c.Set(c.X, ya + (v - va) * yPerV, c.U, v, c.Rgba);
+        }
+    }
+
+    private uint TextureFor(EngineTexture texture, out VisibleRows rows)
     {
         if (_textures.TryGetValue(texture.Id, out var uploaded))
         {
-            if (uploaded.Version == texture.Version) return uploaded.Gpu.Id;
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(uploaded.Gpu, pixels);
-            ApplySampling(uploaded.Gpu, texture);
-            uploaded.Version = texture.Version;
-            _textures[texture.Id] = uploaded;
+            if (uploaded.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(uploaded.Gpu, pixels);
+                ApplySampling(uploaded.Gpu, texture);
+                uploaded.Version = texture.Version;
+                uploaded.Rows = VisibleRows.Of(texture.Pixels, texture.Width, texture.Height, texture.Repeat);
+                _textures[texture.Id] = uploaded;
+            }
+            rows = uploaded.Rows;
             return uploaded.Gpu.Id;
         }
 
@@ -315,7 +383,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         ApplySampling(gpu, texture);
-        _textures[texture.Id] = new UploadedTexture { Source = texture, Gpu = gpu, Version = texture.Version };
+        rows = VisibleRows.Of(texture.Pixels, texture.Width, texture.Height, texture.Repeat);
+        _textures[texture.Id] = new UploadedTexture { Source = texture, Gpu = gpu, Version = texture.Version, Rows = rows };
         return gpu.Id;
     }
 
