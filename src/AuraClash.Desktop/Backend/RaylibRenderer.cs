@@ -337,9 +337,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
             else if (c.V != vb || c.Y != yb) return;
         }
         if (vb == va || ya == yb) return;
+        // Upright: every corner has one straight above or below it, with the same horizontal texture coordinate.
         foreach (ref readonly var c in quad)
+        {
+            bool across = false;
             foreach (ref readonly var d in quad)
-                if (c.X == d.X && c.U != d.U) return;
+            {
+                if (c.X != d.X) continue;
+                if (c.U != d.U) return;
+                across |= d.V != c.V;
+            }
+            if (!across) return;
+        }
         float low = Math.Min(va, vb), high = Math.Max(va, vb);
         if (low < 0f || high > 1f) return;
         float newLow = Math.Max(low, rows.Top), newHigh = Math.Min(high, rows.Bottom);
