@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Simulation;
 using BenchmarkDotNet.Attributes;
@@ -23,7 +24,7 @@ public class BusyFightBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host(new HostOptions { Seed = 11, Draws = Draws });
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 11, Draws = Draws });
         FightSimulator.PrepareGame(_host, () => new QuickBattleSettings { player = 5, npc = 17, map = 0, mode = GameMode.TRANING });
         FightSimulator.LoadBattle(_host);
         // Past the opening and well into the fight: pools filled, every state met at least once.

@@ -3,6 +3,7 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Art;
+using AuraClash.Game.Controls;
 using BenchmarkDotNet.Attributes;
 
 namespace AuraClash.Benchmarks;
@@ -40,7 +41,7 @@ public class FighterSkeletonBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host();
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme });
         RenderSystem.Of(_host);
         var data = FighterSkeletons.Data;
         for (int i = 0; i < 2; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using BenchmarkDotNet.Attributes;
 
 namespace AuraClash.Benchmarks;
@@ -18,7 +19,7 @@ public class InterfaceFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host();
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme });
         new GameObject("Main Camera").AddComponent<Camera2D>().Size = 5f;
         for (int i = 0; i < 20; i++)
         {

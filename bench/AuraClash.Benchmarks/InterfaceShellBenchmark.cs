@@ -1,4 +1,5 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 using BenchmarkDotNet.Attributes;
@@ -19,7 +20,7 @@ public class InterfaceShellBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host(new HostOptions { RethrowExceptions = false });
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme, RethrowExceptions = false });
         MenuShellTemplate.Build(ViewIndex.EmptyView);
         _host.Step(3);
         // Warm: every instance, text and scratch buffer these runs touch exists once.

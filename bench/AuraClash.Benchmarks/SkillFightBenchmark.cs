@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Pooling;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Skills;
@@ -49,7 +50,7 @@ public class SkillFightBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host(new HostOptions { Seed = 5 });
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 5 });
         // Not released: the fighters stand in place, so the contest never ends and the scene stays the same.
         var stage = ShowcaseStage.Build("brann", 2, "tamsin", 2, release: false);
         var player = stage.Player;

@@ -42,7 +42,8 @@ public static class CommandLine
         CommandLineFlag.Text("--replay", "FILE", "play a recorded fight (from replays/ of the data folder) and check it ends as recorded", (o, v) => o.Replay = v),
         CommandLineFlag.Text("--export-audio", "DIR", "write every music track, interface sound and fighter sound as a 16-bit WAV file into DIR, then exit", (o, v) => o.ExportAudio = v),
         CommandLineFlag.OptionalText("--lint", "CONTENT_DIR", "check the content folder (default: the shipped one) and print one \"file: field: message\" line per problem; exit 1 if there is any", (o, v) => (o.Lint, o.LintDir) = (true, v)),
-        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList, (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
+        CommandLineFlag.OptionalText("--gallery", "NAME", "show every drawing and interface element instead of the game, or a named gallery: " + Galleries.NameList
+            + " (screens: every screen and dialog of the game on a filled profile, one picture each with --screenshot-dir)", (o, v) => (o.Gallery, o.GalleryName) = (true, v)),
     ];
 
     /// <summary>Highest index accepted when the tables cannot be read (the game then reports the missing content itself).</summary>

@@ -6,6 +6,7 @@ using AuraClash.Engine.Settings;
 using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
@@ -35,6 +36,7 @@ public static class DesktopApp
         }
         stdout ??= Terminal.Out;
         if (options.Smoke) return SmokeRun.Run(options, console, window, stdout);
+        if (options.Gallery && Galleries.IsScreens(options.GalleryName)) return Gallery.ScreenGalleryRun.Run(options, console, window, stdout);
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
         {
@@ -94,6 +96,7 @@ public static class DesktopApp
         DesktopPlatform? platform = null;
         using var host = new Host(new HostOptions
         {
+            Controls = GameControls.Scheme,
             Seed = seed,
             // A replay plays with a profile of its own in memory: the player's saves stay as they are.
             DataFolder = replay == null ? dataFolder : null,
@@ -158,7 +161,8 @@ public static class DesktopApp
                 platform.SetScreenSize(options.Width ?? chosen.Width, options.Height ?? chosen.Height);
                 // A play script's clicks reach the interface as a player's would, window or not.
                 if (player != null) Engine.UI.UISystem.Of(host).FollowsDeviceInput = true;
-                int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null);
+                // A play script and the screen gallery end by themselves: no need to wait for the clock.
+                int exit = HeadlessRun.Run(host, options.Frames, untilQuit: player != null || Galleries.IsScreens(options.GalleryName));
                 return Stopped(host, console) ?? exit;
             }
             return RunWindow(host, platform, options, dataFolder, window, player, console);
@@ -183,7 +187,8 @@ public static class DesktopApp
         var chosen = host.Settings.Window;
         int width = options.Width ?? chosen.Width, height = options.Height ?? chosen.Height;
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
-        bool scheduled = options.ScreenshotDir != null || options.ScreenshotEvery != null;
+        // The screen gallery saves one picture per item by itself; others save the last frame at least.
+        bool scheduled = options.ScreenshotEvery != null || (options.ScreenshotDir != null && !Galleries.IsScreens(options.GalleryName));
         var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
         if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 

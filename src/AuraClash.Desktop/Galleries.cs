@@ -14,6 +14,7 @@ public static class Galleries
         ["clash"] = ClashGallery.Build,
         ["dialogs"] = DialogGallery.Build,
         ["fighters"] = host => FighterGallery.Build(host, "fighters"),
+        [ScreenGallery.GalleryName] = ScreenGallery.Build,
     };
 
     /// <summary>The clips of one fighter: "clips:N" with N its roster index.</summary>
@@ -22,6 +23,9 @@ public static class Galleries
     public static string NameList => string.Join(", ", Named.Keys) + ", " + ClipsName;
 
     public static bool Knows(string name) => Named.ContainsKey(name) || FighterGallery.TryClipsFighter(name, out _);
+
+    /// <summary>Whether the name is the gallery of the game's own screens, which runs on a profile of its own.</summary>
+    public static bool IsScreens(string? name) => string.Equals(name, ScreenGallery.GalleryName, StringComparison.OrdinalIgnoreCase);
 
     public static void Build(Host host, string? name)
     {

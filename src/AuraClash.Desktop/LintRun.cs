@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Resources;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data.Lint;
 
 namespace AuraClash.Desktop;
@@ -20,7 +21,7 @@ public static class LintRun
             return Program.ExitUsage;
         }
         // The checks that ask the session or the template library use this host's; its log goes nowhere.
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         using var log = new Log();
         var problems = new ContentLinter(new ResourceStore(Path.GetFullPath(folder), log)).Run();
         foreach (var problem in problems) stdout.WriteLine(problem);

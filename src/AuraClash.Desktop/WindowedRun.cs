@@ -45,6 +45,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         // A scripted run is not disturbed by the real keyboard and mouse; the window's own keys still work.
         var input = new RaylibInput(settings.Script == null ? host.Input.Raw : new RawInput());
         if (settings.Script != null) settings.Script.TakeScreenshot = name => _scriptShot = name;
+        if (Gallery.ScreenGallery.Of(host) is { } gallery) gallery.TakeScreenshot = name => _scriptShot = name;
         RaylibWindow.ReportMonitor(host.Display);
         // Changed on the settings screen: applied between frames, outside the game's step.
         host.SettingsChanged += _ => _windowChanged = true;

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Persistence;
 
 namespace AuraClash.SaveLoop;
@@ -13,7 +14,7 @@ public static class SaveLoopChild
 {
     public static void Run(string folder, bool plain)
     {
-        using var host = new Host(new HostOptions { DataFolder = folder });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, DataFolder = folder });
         var data = DataManager.I;
         data.LoadSaveGameData();
         // A profile of a realistic size: a long-time player's fighters and missions.

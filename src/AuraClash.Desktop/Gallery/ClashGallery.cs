@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Templates;
 

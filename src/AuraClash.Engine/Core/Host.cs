@@ -42,8 +42,8 @@ public sealed class Host : IDisposable
         Scenes = new SceneManager(this);
         _sceneStep = Scenes.Step;
         Routines = new RoutineScheduler(this, Clock);
-        Settings = Options.DataFolder == null ? new GameSettings() : SettingsFile.Load(Options.DataFolder, Log);
-        Input = new InputSystem(Log);
+        Settings = Options.DataFolder == null ? new GameSettings(Options.Controls) : SettingsFile.Load(Options.DataFolder, Options.Controls, Log);
+        Input = new InputSystem(Log, Options.Controls);
         Input.ApplyBindings(Settings.Bindings);
         Tweens = new TweenManager(this);
         Pools = new PoolManager(this);

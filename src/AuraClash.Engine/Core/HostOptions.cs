@@ -1,3 +1,4 @@
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 
 namespace AuraClash.Engine.Core;
@@ -27,6 +28,9 @@ public sealed class HostOptions
 
     /// <summary>The folder that holds "content/"; defaults to the folder of the running binaries.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>The game's actions, their virtual controls and default inputs; none by default.</summary>
+    public ControlScheme Controls { get; init; } = ControlScheme.Empty;
 
     /// <summary>Makes the machine's services, given the host's log; null gives a <see cref="HeadlessPlatform"/>.</summary>
     public Func<Log, IPlatformServices>? Platform { get; init; }

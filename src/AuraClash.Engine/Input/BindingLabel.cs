@@ -4,17 +4,17 @@ namespace AuraClash.Engine.Input;
 public static class BindingLabel
 {
     /// <summary>"J", "SHIFT", "SPACE"; the first other input when no key is bound ("PADSOUTH"); empty when unbound.</summary>
-    public static string Of(InputBindings bindings, string entry)
+    public static string Of(InputBindings bindings, string action)
     {
-        var inputs = bindings.Get(entry);
+        var inputs = bindings.Get(action);
         foreach (var input in inputs)
             if (input.Kind == PhysicalInputKind.Key) return KeyCap((Key)input.Code);
         return inputs.Count > 0 ? inputs[0].ToString().ToUpperInvariant() : "";
     }
 
     /// <summary>The input of that device an action shows ("J", "PAD A"), or "—" when it has none there.</summary>
-    public static string Of(InputBindings bindings, string entry, BindingSlot slot) =>
-        BindingEditor.Primary(bindings, entry, slot) is { } input ? Of(input) : Unbound;
+    public static string Of(InputBindings bindings, string action, BindingSlot slot) =>
+        BindingEditor.Primary(bindings, action, slot) is { } input ? Of(input) : Unbound;
 
     public const string Unbound = "—";
 

@@ -4,64 +4,43 @@ using AuraClash.Engine.Platform;
 namespace AuraClash.Engine.Input;
 
 /// <summary>
-/// Which device inputs feed which control. Entries are named after the controls: a button ("ATK") lists what presses
-/// it; an axis has its keys for each direction ("Horizontal-", "Horizontal+") and its sticks under its own name
-/// ("Horizontal"). The player can change them in "settings.json" under "bindings" by their action names
-/// (<see cref="ActionNames"/>), e.g. <c>"ATTACK": ["J", "PadSouth"]</c>; the controls' own names are read too.
+/// Which device inputs feed each action of a <see cref="ControlScheme"/>. The player can change them in
+/// "settings.json" under "bindings" by the actions' names, e.g. <c>"ATTACK": ["J", "PadSouth"]</c>; the actions' old
+/// names are read too.
 /// </summary>
 public sealed class InputBindings
 {
     public const string SettingsFileName = "settings.json";
     public const string BindingsMember = "bindings";
 
-    private readonly Dictionary<string, PhysicalInput[]> _entries = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<ControlAction, PhysicalInput[]> _entries = new();
 
-    /// <summary>Every entry name a binding may have, in a stable order.</summary>
-    public static IReadOnlyList<string> EntryNames { get; } = BuildEntryNames();
+    /// <summary>Every action of <paramref name="scheme"/> bound to nothing.</summary>
+    public InputBindings(ControlScheme scheme) => Scheme = scheme;
 
-    private static string[] BuildEntryNames()
-    {
-        var names = new List<string>();
-        foreach (var axis in ControlNames.Axes)
-        {
-            names.Add(ControlNames.Negative(axis));
-            names.Add(ControlNames.Positive(axis));
-            names.Add(axis);
-        }
-        names.AddRange(ControlNames.Buttons);
-        return names.ToArray();
-    }
+    public ControlScheme Scheme { get; }
 
-    public IReadOnlyList<PhysicalInput> Get(string entry) => _entries.TryGetValue(entry, out var list) ? list : Array.Empty<PhysicalInput>();
+    /// <summary>The inputs of the action of that name or old name; none for a name the scheme does not know.</summary>
+    public IReadOnlyList<PhysicalInput> Get(string name) => Scheme.Find(name) is { } action ? Get(action) : Array.Empty<PhysicalInput>();
 
-    public void Set(string entry, params PhysicalInput[] inputs) => _entries[entry] = inputs.ToArray();
+    public IReadOnlyList<PhysicalInput> Get(ControlAction action) => _entries.TryGetValue(action, out var list) ? list : Array.Empty<PhysicalInput>();
+
+    public void Set(string name, params PhysicalInput[] inputs) => Set(Scheme[name], inputs);
+
+    public void Set(ControlAction action, params PhysicalInput[] inputs) => _entries[action] = inputs.ToArray();
 
     public InputBindings Clone()
     {
-        var copy = new InputBindings();
-        foreach (var (name, list) in _entries) copy._entries[name] = list;
+        var copy = new InputBindings(Scheme);
+        foreach (var (action, list) in _entries) copy._entries[action] = list;
         return copy;
     }
 
-    /// <summary>WASD or arrows or a stick or the d-pad to move; J, K, L, Space, Shift, O for the moves; J or a click to push in a clash.</summary>
-    public static InputBindings CreateDefault()
+    /// <summary>Every action of the scheme with its default inputs.</summary>
+    public static InputBindings CreateDefault(ControlScheme scheme)
     {
-        var b = new InputBindings();
-        b.Set("Horizontal-", PhysicalInput.Of(Key.A), PhysicalInput.Of(Key.Left), PhysicalInput.Of(GamepadButton.DpadLeft));
-        b.Set("Horizontal+", PhysicalInput.Of(Key.D), PhysicalInput.Of(Key.Right), PhysicalInput.Of(GamepadButton.DpadRight));
-        b.Set(ControlNames.Horizontal, PhysicalInput.Of(GamepadAxis.LeftX));
-        b.Set("Vertical-", PhysicalInput.Of(Key.S), PhysicalInput.Of(Key.Down), PhysicalInput.Of(GamepadButton.DpadDown));
-        b.Set("Vertical+", PhysicalInput.Of(Key.W), PhysicalInput.Of(Key.Up), PhysicalInput.Of(GamepadButton.DpadUp));
-        b.Set(ControlNames.Vertical, PhysicalInput.Of(GamepadAxis.LeftY));
-        b.Set(ControlNames.Attack, PhysicalInput.Of(Key.J), PhysicalInput.Of(GamepadButton.South));
-        b.Set(ControlNames.Ki, PhysicalInput.Of(Key.K), PhysicalInput.Of(GamepadButton.West));
-        b.Set(ControlNames.Beam, PhysicalInput.Of(Key.L), PhysicalInput.Of(GamepadButton.North));
-        b.Set(ControlNames.Teleport, PhysicalInput.Of(Key.Space), PhysicalInput.Of(GamepadButton.RightShoulder));
-        b.Set(ControlNames.Block, PhysicalInput.Of(Key.LeftShift), PhysicalInput.Of(Key.RightShift),
-            PhysicalInput.Of(GamepadButton.LeftShoulder), PhysicalInput.Of(GamepadButton.LeftTrigger));
-        b.Set(ControlNames.Charge, PhysicalInput.Of(Key.O), PhysicalInput.Of(GamepadButton.RightTrigger));
-        b.Set(ControlNames.ScreenTab, PhysicalInput.Of(Key.J), PhysicalInput.Of(MouseButton.Left), PhysicalInput.Of(GamepadButton.South));
-        b.Set(ControlNames.Back, PhysicalInput.Of(Key.Escape), PhysicalInput.Of(GamepadButton.Back), PhysicalInput.Of(GamepadButton.East));
+        var b = new InputBindings(scheme);
+        foreach (var action in scheme.Actions) b.Set(action, action.Defaults.ToArray());
         return b;
     }
 
@@ -70,10 +49,10 @@ public sealed class InputBindings
     /// file: the defaults and one log line. Entries left out keep their defaults; unknown entries and input names are
     /// skipped, each with a log line; an entry with nothing usable keeps its default. An empty list unbinds the entry.
     /// </summary>
-    public static InputBindings Load(string dataFolder, Log log)
+    public static InputBindings Load(string dataFolder, ControlScheme scheme, Log log)
     {
         var path = Path.Combine(dataFolder, SettingsFileName);
-        var bindings = CreateDefault();
+        var bindings = CreateDefault(scheme);
         string text;
         try
         {
@@ -85,11 +64,11 @@ public sealed class InputBindings
             log.Warn($"{SettingsFileName}: not readable ({e.Message}); default controls used.");
             return bindings;
         }
-        return Parse(text, log) ?? bindings;
+        return Parse(text, scheme, log) ?? bindings;
     }
 
     /// <summary>Reads the bindings member of a settings text; null (and one log line) when the text is damaged.</summary>
-    public static InputBindings? Parse(string settingsJson, Log log)
+    public static InputBindings? Parse(string settingsJson, ControlScheme scheme, Log log)
     {
         JsonDocument doc;
         try
@@ -109,7 +88,7 @@ public sealed class InputBindings
                 log.Warn($"{SettingsFileName}: damaged (not a JSON object); default controls used.");
                 return null;
             }
-            var bindings = CreateDefault();
+            var bindings = CreateDefault(scheme);
             if (!root.TryGetProperty(BindingsMember, out var members))
             {
                 log.Info($"{SettingsFileName}: no \"{BindingsMember}\"; default controls used.");
@@ -120,30 +99,28 @@ public sealed class InputBindings
                 log.Warn($"{SettingsFileName}: damaged (\"{BindingsMember}\" is not an object); default controls used.");
                 return null;
             }
-            var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            var seen = new HashSet<ControlAction>();
             foreach (var member in members.EnumerateObject())
             {
-                var entry = FindEntryName(member.Name);
-                if (entry == null)
+                var action = scheme.Find(member.Name);
+                if (action == null)
                 {
-                    log.Warn($"{SettingsFileName}: unknown action \"{member.Name}\" ignored; the actions are {string.Join(", ", ActionNames.All)}.");
+                    log.Warn($"{SettingsFileName}: unknown action \"{member.Name}\" ignored; the actions are {scheme.Names}.");
                     continue;
                 }
-                var inputs = ReadInputs(entry, member.Value, log);
+                var inputs = ReadInputs(scheme, action, member.Value, log);
                 if (inputs == null) continue;
-                bindings.Set(entry, inputs);
-                seen.Add(entry);
+                bindings.Set(action, inputs);
+                seen.Add(action);
             }
-            var missing = EntryNames.Where(n => !seen.Contains(n)).ToArray();
+            var missing = scheme.Actions.Where(a => !seen.Contains(a)).ToArray();
             if (missing.Length > 0)
-                log.Info($"{SettingsFileName}: default controls kept for {string.Join(", ", missing.Select(ActionNames.Of))}.");
+                log.Info($"{SettingsFileName}: default controls kept for {string.Join(", ", missing.Select(a => a.Name))}.");
             return bindings;
         }
     }
 
-    private static string? FindEntryName(string name) => ActionNames.EntryOf(name);
-
-    private static PhysicalInput[]? ReadInputs(string entry, JsonElement value, Log log)
+    private static PhysicalInput[]? ReadInputs(ControlScheme scheme, ControlAction action, JsonElement value, Log log)
     {
         var names = new List<string>();
         switch (value.ValueKind)
@@ -155,38 +132,46 @@ public sealed class InputBindings
                 foreach (var item in value.EnumerateArray())
                 {
                     if (item.ValueKind == JsonValueKind.String) names.Add(item.GetString()!);
-                    else log.Warn($"{SettingsFileName}: \"{ActionNames.Of(entry)}\" has a value that is not a key name; ignored.");
+                    else log.Warn($"{SettingsFileName}: \"{action.Name}\" has a value that is not a key name; ignored.");
                 }
                 if (value.GetArrayLength() == 0) return Array.Empty<PhysicalInput>();
                 break;
             default:
-                log.Warn($"{SettingsFileName}: \"{ActionNames.Of(entry)}\" is not a key name or a list of them; default kept.");
+                log.Warn($"{SettingsFileName}: \"{action.Name}\" is not a key name or a list of them; default kept.");
                 return null;
         }
 
-        bool analogEntry = Array.IndexOf(ControlNames.Axes, entry) >= 0;
+        bool analogEntry = action.Kind == ControlActionKind.Stick;
         var inputs = new List<PhysicalInput>();
         foreach (var name in names)
         {
             if (!PhysicalInput.TryParse(name, out var input))
             {
-                log.Warn($"{SettingsFileName}: unknown key \"{name}\" for \"{ActionNames.Of(entry)}\" ignored.");
+                log.Warn($"{SettingsFileName}: unknown key \"{name}\" for \"{action.Name}\" ignored.");
                 continue;
             }
             if (input.Value.IsAnalog != analogEntry)
             {
                 log.Warn(analogEntry
-                    ? $"{SettingsFileName}: \"{name}\" is not a stick axis; \"{entry}\" takes axes, its keys go under \"{entry}-\" and \"{entry}+\"."
-                    : $"{SettingsFileName}: stick axis \"{name}\" cannot press \"{entry}\"; ignored.");
+                    ? $"{SettingsFileName}: \"{name}\" is not a stick axis; \"{action.Name}\" takes axes{KeysOf(scheme, action.Control)}."
+                    : $"{SettingsFileName}: stick axis \"{name}\" cannot press \"{action.Name}\"; ignored.");
                 continue;
             }
             if (!inputs.Contains(input.Value)) inputs.Add(input.Value);
         }
         if (inputs.Count == 0)
         {
-            log.Warn($"{SettingsFileName}: nothing usable for \"{ActionNames.Of(entry)}\"; default kept.");
+            log.Warn($"{SettingsFileName}: nothing usable for \"{action.Name}\"; default kept.");
             return null;
         }
         return inputs.ToArray();
+    }
+
+    /// <summary>", its keys go under "MOVE_LEFT" and "MOVE_RIGHT"": where the keys of a stick's axis are bound.</summary>
+    private static string KeysOf(ControlScheme scheme, string axis)
+    {
+        var keys = scheme.Feeding(axis, ControlActionKind.AxisNegative).Concat(scheme.Feeding(axis, ControlActionKind.AxisPositive))
+            .Select(a => $"\"{a.Name}\"").ToArray();
+        return keys.Length == 0 ? "" : $", its keys go under {string.Join(" and ", keys)}";
     }
 }

@@ -5,7 +5,7 @@ namespace AuraClash.Engine.Input;
 /// timeline of frames: each starts at the script's cursor, which is the next frame to run unless <see cref="Wait"/>
 /// moved it later. Commands at one cursor run side by side:
 /// <code>
-/// script.Axis("Horizontal", 1f, 20).Wait(20).Press("ATK").Wait(10).Hold("BLOCK", 30);
+/// script.Axis("Steer", 1f, 20).Wait(20).Press("Jump").Wait(10).Hold("Duck", 30);
 /// host.Step(60);
 /// </code>
 /// </summary>
@@ -116,10 +116,6 @@ public sealed class InputScript
         Add(new Command(Cursor, Op.AxisClear, null, _controls.Axis(axis), 0f, 0));
         return this;
     }
-
-    /// <summary>Both movement axes (x right, y up) for <paramref name="frames"/> frames.</summary>
-    public InputScript Move(float x, float y, int frames) =>
-        Axis(ControlNames.Horizontal, x, frames).Axis(ControlNames.Vertical, y, frames);
 
     /// <summary>Drops everything scheduled and lets go of every button and axis the script holds, from the next frame.</summary>
     public void Clear()

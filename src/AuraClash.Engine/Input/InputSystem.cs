@@ -10,13 +10,17 @@ public sealed class InputSystem
 {
     private readonly Log _log;
 
-    public InputSystem(Log log, string? dataFolder = null)
+    public InputSystem(Log log, ControlScheme scheme)
     {
         _log = log;
-        Bindings = dataFolder == null ? InputBindings.CreateDefault() : InputBindings.Load(dataFolder, log);
+        Scheme = scheme;
+        Bindings = InputBindings.CreateDefault(scheme);
         Controls = new VirtualControls(Bindings);
         Script = new InputScript(Controls);
     }
+
+    /// <summary>The game's actions and controls, as the game handed them to the host.</summary>
+    public ControlScheme Scheme { get; }
 
     public RawInput Raw { get; } = new();
     public VirtualControls Controls { get; }
@@ -29,20 +33,21 @@ public sealed class InputSystem
     /// </summary>
     public object? Overlay { get; set; }
 
-    /// <summary>The device back key went down this frame (Escape, a gamepad's Back or East), unless an overlay holds it.</summary>
-    public bool BackPressed => Overlay == null && Controls.GetButtonDown(ControlNames.Back);
+    /// <summary>The scheme's back key went down this frame, unless an overlay holds it; never without a back key.</summary>
+    public bool BackPressed => Overlay == null && BackDown;
 
     /// <summary>The back key went down while an overlay holds it.</summary>
-    public bool OverlayBackPressed => Overlay != null && Controls.GetButtonDown(ControlNames.Back);
+    public bool OverlayBackPressed => Overlay != null && BackDown;
 
+    private bool BackDown => Scheme.Back is { } back && Controls.GetButtonDown(back);
+
+    /// <summary>Feeds the controls from <paramref name="bindings"/>, which must be of this system's scheme.</summary>
     public void ApplyBindings(InputBindings bindings)
     {
+        if (bindings.Scheme != Scheme) throw new ArgumentException("The bindings are of another control scheme.", nameof(bindings));
         Bindings = bindings.Clone();
         Controls.Apply(Bindings);
     }
-
-    /// <summary>Reads "settings.json" of the data folder again (after the player edited it).</summary>
-    public void ReloadBindings(string dataFolder) => ApplyBindings(InputBindings.Load(dataFolder, _log));
 
     internal void BeginFrame()
     {

@@ -1,8 +1,6 @@
-using System.Numerics;
-
 namespace AuraClash.Engine.Input;
 
-/// <summary>The named axes and buttons the game reads, and the on-screen controls write.</summary>
+/// <summary>The named axes and buttons of the game's control scheme, which the game reads and its on-screen controls write.</summary>
 public sealed class VirtualControls
 {
     private readonly Dictionary<string, VirtualButton> _buttons = new();
@@ -12,8 +10,8 @@ public sealed class VirtualControls
 
     internal VirtualControls(InputBindings bindings)
     {
-        foreach (var name in ControlNames.Axes) AddAxis(name);
-        foreach (var name in ControlNames.Buttons) AddButton(name);
+        foreach (var name in bindings.Scheme.Axes) AddAxis(name);
+        foreach (var name in bindings.Scheme.Buttons) AddButton(name);
         Apply(bindings);
     }
 
@@ -28,8 +26,7 @@ public sealed class VirtualControls
 
     public bool TryGetButton(string name, out VirtualButton? button) => _buttons.TryGetValue(name, out button);
 
-    /// <summary>Adds a control of the game's own beyond the standard set (bound to nothing until bindings name it).</summary>
-    public VirtualButton AddButton(string name)
+    private VirtualButton AddButton(string name)
     {
         if (_buttons.TryGetValue(name, out var existing)) return existing;
         var b = new VirtualButton(name);
@@ -38,7 +35,7 @@ public sealed class VirtualControls
         return b;
     }
 
-    public VirtualAxis AddAxis(string name)
+    private VirtualAxis AddAxis(string name)
     {
         if (_axes.TryGetValue(name, out var existing)) return existing;
         var a = new VirtualAxis(name);
@@ -52,19 +49,6 @@ public sealed class VirtualControls
     public bool GetButtonDown(string name) => Button(name).IsDown;
     public bool GetButtonUp(string name) => Button(name).IsUp;
 
-    /// <summary>The on-screen pad sets both movement axes (x right, y up) until <see cref="ReleasePad"/>.</summary>
-    public void SetPad(Vector2 direction)
-    {
-        Axis(ControlNames.Horizontal).SetTouch(direction.X);
-        Axis(ControlNames.Vertical).SetTouch(direction.Y);
-    }
-
-    public void ReleasePad()
-    {
-        Axis(ControlNames.Horizontal).ReleaseTouch();
-        Axis(ControlNames.Vertical).ReleaseTouch();
-    }
-
     /// <summary>Lets go of everything the on-screen panel holds (the panel was hidden or the fight ended).</summary>
     public void ReleaseAllTouches()
     {
@@ -74,10 +58,15 @@ public sealed class VirtualControls
 
     internal void Apply(InputBindings bindings)
     {
-        foreach (var b in _buttonList) b.SetBindings(bindings.Get(b.Name));
+        foreach (var b in _buttonList) b.SetBindings(Inputs(bindings, b.Name, ControlActionKind.Button));
         foreach (var a in _axisList)
-            a.SetBindings(bindings.Get(ControlNames.Negative(a.Name)), bindings.Get(ControlNames.Positive(a.Name)), bindings.Get(a.Name));
+            a.SetBindings(Inputs(bindings, a.Name, ControlActionKind.AxisNegative), Inputs(bindings, a.Name, ControlActionKind.AxisPositive),
+                Inputs(bindings, a.Name, ControlActionKind.Stick));
     }
+
+    /// <summary>Every input of the actions feeding <paramref name="control"/> that way (bindings of another scheme feed nothing).</summary>
+    private static PhysicalInput[] Inputs(InputBindings bindings, string control, ControlActionKind kind) =>
+        bindings.Scheme.Feeding(control, kind).SelectMany(bindings.Get).Distinct().ToArray();
 
     internal void Evaluate(RawInput raw)
     {

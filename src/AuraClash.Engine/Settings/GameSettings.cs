@@ -6,9 +6,10 @@ namespace AuraClash.Engine.Settings;
 /// What the player can set in "settings.json" in the data folder; every member starts at its default.
 /// Read by <see cref="SettingsFile"/>; the host keeps the running game's copy.
 /// </summary>
-public sealed class GameSettings
+public sealed class GameSettings(ControlScheme scheme)
 {
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+    /// <summary>The bindings of the game's control scheme; its defaults to begin with.</summary>
+    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault(scheme);
     public WindowSettings Window { get; } = new();
     public AudioSettings Audio { get; } = new();
     public ComfortSettings Comfort { get; } = new();

@@ -18,10 +18,10 @@ public static class SettingsFile
     private static readonly JsonDocumentOptions s_readOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = StrictJson.MaxDepth };
 
     /// <summary>
-    /// The settings of <paramref name="dataFolder"/>. A damaged or unreadable file is moved aside (never overwritten)
+    /// The settings of <paramref name="dataFolder"/>, its bindings those of the game's <paramref name="scheme"/>. A damaged or unreadable file is moved aside (never overwritten)
     /// and its backup read instead; with neither, the defaults are used and written.
     /// </summary>
-    public static GameSettings Load(string dataFolder, Log log)
+    public static GameSettings Load(string dataFolder, ControlScheme scheme, Log log)
     {
         var path = Path.Combine(dataFolder, FileName);
         var backup = Path.Combine(dataFolder, BackupFileName);
@@ -34,9 +34,9 @@ public static class SettingsFile
             text = ReadSound(backup, log, ref ignored);
             if (text != null) log.Warn($"{FileName}: the backup {BackupFileName} was read.");
         }
-        if (text != null) return Parse(text, log);
+        if (text != null) return Parse(text, scheme, log);
 
-        var defaults = new GameSettings();
+        var defaults = new GameSettings(scheme);
         if (mayWrite) Save(dataFolder, defaults, log);
         return defaults;
     }
@@ -74,9 +74,9 @@ public static class SettingsFile
         }
     }
 
-    public static GameSettings Parse(string text, Log log)
+    public static GameSettings Parse(string text, ControlScheme scheme, Log log)
     {
-        var settings = new GameSettings();
+        var settings = new GameSettings(scheme);
         JsonDocument doc;
         try
         {
@@ -95,7 +95,7 @@ public static class SettingsFile
                 log.Warn($"{FileName}: damaged (not a JSON object); the defaults are used.");
                 return settings;
             }
-            settings.Bindings = InputBindings.Parse(text, log) ?? InputBindings.CreateDefault();
+            settings.Bindings = InputBindings.Parse(text, scheme, log) ?? InputBindings.CreateDefault(scheme);
             var reader = new SettingsReader(log);
             foreach (var member in root.EnumerateObject())
             {
@@ -197,10 +197,10 @@ public static class SettingsFile
         {
             w.WriteStartObject();
             w.WriteStartObject(InputBindings.BindingsMember);
-            foreach (var entry in InputBindings.EntryNames)
+            foreach (var action in settings.Bindings.Scheme.Actions)
             {
-                w.WriteStartArray(ActionNames.Of(entry));
-                foreach (var input in settings.Bindings.Get(entry)) w.WriteStringValue(input.ToString());
+                w.WriteStartArray(action.Name);
+                foreach (var input in settings.Bindings.Get(action)) w.WriteStringValue(input.ToString());
                 w.WriteEndArray();
             }
             w.WriteEndObject();

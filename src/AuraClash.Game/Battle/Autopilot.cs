@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Views;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Battle;

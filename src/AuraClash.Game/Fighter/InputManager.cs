@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Fighter;
 

@@ -216,12 +216,16 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
         }
     }
 
-    /// <summary>The back button and the back key: the pop-up goes (a running conversion is settled first).</summary>
+    /// <summary>
+    /// The back button and the back key: the pop-up goes (a running conversion is settled first). The one living
+    /// inside the main menu is hidden, to be opened again; one built over another screen is removed.
+    /// </summary>
     public void OnBack()
     {
         if (IsDestroyed) return;
         Abandon();
-        GameObject.Destroy(GameObject);
+        if (GetComponentInParent<Screens.MenuView>() != null) GameObject.SetActive(false);
+        else GameObject.Destroy(GameObject);
     }
 
     protected override void Update()
@@ -272,6 +276,6 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
 
     private void ShowQuon()
     {
-        if (txtQuon != null) txtQuon.Value = DataManager.I.quon.ToString("N0", CultureInfo.InvariantCulture);
+        if (txtQuon != null) txtQuon.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
     }
 }

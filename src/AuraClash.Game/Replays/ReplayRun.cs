@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Simulation;
@@ -53,7 +54,7 @@ public static class ReplayRun
     /// <summary>Plays <paramref name="replay"/> headless and as fast as it goes.</summary>
     public static ReplayOutcome Headless(FightReplay replay, string? contentRoot = null, Action? battleLoaded = null)
     {
-        using var host = new Host(new HostOptions { Seed = replay.seed, Draws = false, RethrowExceptions = false, ContentRoot = contentRoot });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = replay.seed, Draws = false, RethrowExceptions = false, ContentRoot = contentRoot });
         var player = Prepare(host, replay, battleLoaded);
         return Run(host, player, replay);
     }

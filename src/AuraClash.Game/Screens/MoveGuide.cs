@@ -1,4 +1,5 @@
 using AuraClash.Engine.Input;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Screens;
 

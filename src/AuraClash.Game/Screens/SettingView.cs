@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Settings;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
@@ -33,7 +34,7 @@ public sealed class SettingView : View
     public SettingChoice? choiceTouchPanel, choiceScreenMode, choiceWindowSize, choiceVsync, choiceFrameCap;
     public SettingChoice? choiceReduceMotion, choiceReducedShake, choiceReducedFlashes, choiceLargerText;
 
-    /// <summary>One row per rebindable action (<see cref="BindingEditor.Entries"/>): its key and its pad button.</summary>
+    /// <summary>One row per rebindable action (<see cref="ControlScheme.Listed"/>): its key and its pad button.</summary>
     public Button[] BTN_KEYS = [];
     public Button[] BTN_PADS = [];
 
@@ -85,8 +86,8 @@ public sealed class SettingView : View
         ShowAll();
         if (LBL_ADS != null)
             LBL_ADS.Value = AdsManager.HasInstance && AdsManager.I.Mode == Engine.Settings.AdsMode.House
-                ? "the game's own showcases (\"ads\": \"house\")"
-                : "off (\"ads\": \"off\" in settings.json)";
+                ? "The game's own showcases"
+                : "Off (set in settings.json)";
         ShowPage(currentPage);
     }
 
@@ -282,11 +283,11 @@ public sealed class SettingView : View
     private void ShowBindings()
     {
         var bindings = Settings.Bindings;
-        var entries = BindingEditor.Entries;
-        for (int i = 0; i < entries.Count; i++)
+        var listed = bindings.Scheme.Listed;
+        for (int i = 0; i < listed.Count; i++)
         {
-            if (i < BTN_KEYS.Length) Caption(BTN_KEYS[i], BindingLabel.Of(bindings, entries[i], BindingSlot.Keyboard));
-            if (i < BTN_PADS.Length) Caption(BTN_PADS[i], BindingLabel.Of(bindings, entries[i], BindingSlot.Gamepad));
+            if (i < BTN_KEYS.Length) Caption(BTN_KEYS[i], BindingLabel.Of(bindings, listed[i].Name, BindingSlot.Keyboard));
+            if (i < BTN_PADS.Length) Caption(BTN_PADS[i], BindingLabel.Of(bindings, listed[i].Name, BindingSlot.Gamepad));
         }
     }
 
@@ -298,8 +299,9 @@ public sealed class SettingView : View
     /// <summary>Waits for the next key (or mouse button) or pad button for the action in row <paramref name="row"/>.</summary>
     public void OnRebind(int row, BindingSlot slot)
     {
-        if ((uint)row >= (uint)BindingEditor.Entries.Count) return;
-        capturing = BindingEditor.Entries[row];
+        var listed = Settings.Bindings.Scheme.Listed;
+        if ((uint)row >= (uint)listed.Count) return;
+        capturing = listed[row].Name;
         captureSlot = slot;
         _pending = null;
         _returnFocus = (slot == BindingSlot.Keyboard ? BTN_KEYS : BTN_PADS).ElementAtOrDefault(row);
@@ -308,7 +310,7 @@ public sealed class SettingView : View
         BTN_SWAP?.GameObject.SetActive(false);
         BTN_CANCEL?.GameObject.SetActive(false);
         string device = slot == BindingSlot.Keyboard ? "a key" : "a pad button";
-        if (txtPrompt != null) txtPrompt.Value = $"Press {device} for {ActionNames.Of(capturing).Replace('_', ' ')}.\n(Escape cancels)";
+        if (txtPrompt != null) txtPrompt.Value = $"Press {device} for {capturing.Replace('_', ' ')}.\n(Escape cancels)";
     }
 
     private void Listen()
@@ -358,7 +360,7 @@ public sealed class SettingView : View
         }
         _pending = input;
         _holder = holder;
-        if (txtPrompt != null) txtPrompt.Value = $"{BindingLabel.Of(input)} already does {ActionNames.Of(holder).Replace('_', ' ')}. Swap them?";
+        if (txtPrompt != null) txtPrompt.Value = $"{BindingLabel.Of(input)} already does {holder.Replace('_', ' ')}. Swap them?";
         BTN_SWAP?.GameObject.SetActive(true);
         BTN_CANCEL?.GameObject.SetActive(true);
     }

@@ -274,7 +274,7 @@ public sealed class ShopView : View
 
     private void ShowQuon()
     {
-        if (quon != null) quon.Value = DataManager.I.quon.ToString("N0", CultureInfo.InvariantCulture);
+        if (quon != null) quon.Value = DataManager.I.quon.ToString(CultureInfo.InvariantCulture);
     }
 
     public override void OnBack()

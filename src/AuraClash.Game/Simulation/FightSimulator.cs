@@ -3,6 +3,7 @@ using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
@@ -25,7 +26,7 @@ public static class FightSimulator
     /// <param name="choose">Picks the fight inside the new game (its random source is seeded with <paramref name="seed"/>).</param>
     public static FightResult Run(ulong seed, Func<QuickBattleSettings> choose, string? contentRoot = null)
     {
-        using var host = new Host(new HostOptions { Seed = seed, Draws = false, ShareData = true, ContentRoot = contentRoot });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed, Draws = false, ShareData = true, ContentRoot = contentRoot });
         var settings = PrepareGame(host, choose);
 
         var session = GameManager.I;

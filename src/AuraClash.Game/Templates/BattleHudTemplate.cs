@@ -5,6 +5,7 @@ using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle.Hud;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 

@@ -169,11 +169,10 @@ public static class FightRoadTemplates
         var glow = UIStyle.Placed("Glow", area, Bottom, new Vector2(420f, 420f), new Vector2(0f, 250f));
         glow.GameObject.AddComponent<GlowBurst>().Color = Palette.Accent.WithAlpha(0.22f);
         var pedestal = UIStyle.Placed("Pedestal", area, Bottom, new Vector2(260f, 44f), new Vector2(0f, 118f));
+        // A soft shadow under the hovering fighter; an outline would make it read as an empty field.
         var disc = pedestal.GameObject.AddComponent<Image>();
-        disc.Color = new Color(0.05f, 0.06f, 0.16f, 0.55f);
+        disc.Color = new Color(0.03f, 0.03f, 0.1f, 0.42f);
         disc.CornerRadius = 22f;
-        disc.OutlineColor = Palette.PanelEdge.WithAlpha(0.6f);
-        disc.OutlineWidth = 2f;
         disc.RaycastTarget = false;
         var figure = UIStyle.Placed("Fighter", area, Bottom, new Vector2(330f, 330f), new Vector2(0f, 290f));
         var graphic = FighterGraphic(figure, facingLeft);

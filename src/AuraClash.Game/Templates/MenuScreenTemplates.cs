@@ -83,7 +83,7 @@ public static class MenuScreenTemplates
         {
             view.popupConvert = Inside(root, convert());
             view.popupConvert.SetActive(false);
-            view.popupConvertBack = view.popupConvert.Transform.Find("BTN_BACK")?.GameObject.GetComponent<Button>();
+            view.popupConvertBack = view.popupConvert.GetComponent<Meta.PopupConvert>()?.btnBack;
         }
         return view.GameObject;
     }

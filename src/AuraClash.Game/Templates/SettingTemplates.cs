@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Screens;
 using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
@@ -140,7 +141,7 @@ public static class SettingTemplates
     {
         var page = Page(panel, "PageControls");
         var rt = page.GetComponent<RectTransform>()!;
-        var entries = BindingEditor.Entries;
+        var entries = GameControls.Scheme.Listed;
         view.BTN_KEYS = new Button[entries.Count];
         view.BTN_PADS = new Button[entries.Count];
         int perColumn = (entries.Count + 1) / 2;
@@ -155,9 +156,9 @@ public static class SettingTemplates
             int row = i;
             float cx = i < perColumn ? -270f : 270f;
             float y = 150f - 56f * (i % perColumn);
-            RowLabel(rt, ActionNames.Of(entries[i]).Replace('_', ' '), cx - 160f, y, 200f);
-            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + ActionNames.Of(entries[i]), cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
-            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + ActionNames.Of(entries[i]), cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
+            RowLabel(rt, entries[i].Name.Replace('_', ' '), cx - 160f, y, 200f);
+            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + entries[i].Name, cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
+            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + entries[i].Name, cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
         }
         RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
         view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));
@@ -181,17 +182,17 @@ public static class SettingTemplates
     {
         var page = Page(panel, "PageDisplay");
         var rt = page.GetComponent<RectTransform>()!;
-        RowLabel(rt, "WINDOW", -250f, 132f);
-        view.choiceScreenMode = Choice(rt, "choiceScreenMode", 250f, 132f, Screens.SettingView.ScreenModeWords, view.OnScreenMode);
-        RowLabel(rt, "WINDOW SIZE", -250f, 44f);
-        view.choiceWindowSize = Choice(rt, "choiceWindowSize", 250f, 44f, ["1280 x 720"], view.OnWindowSize);
-        RowLabel(rt, "VERTICAL SYNC", -250f, -44f);
-        view.choiceVsync = Choice(rt, "choiceVsync", 250f, -44f, Screens.SettingView.SwitchWords, view.OnVsync);
-        RowLabel(rt, "FRAME RATE CAP", -250f, -132f);
-        view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -132f, ["60"], view.OnFrameCap);
+        RowLabel(rt, "WINDOW", -250f, 160f);
+        view.choiceScreenMode = Choice(rt, "choiceScreenMode", 250f, 160f, Screens.SettingView.ScreenModeWords, view.OnScreenMode);
+        RowLabel(rt, "WINDOW SIZE", -250f, 80f);
+        view.choiceWindowSize = Choice(rt, "choiceWindowSize", 250f, 80f, ["1280 x 720"], view.OnWindowSize);
+        RowLabel(rt, "VERTICAL SYNC", -250f, 0f);
+        view.choiceVsync = Choice(rt, "choiceVsync", 250f, 0f, Screens.SettingView.SwitchWords, view.OnVsync);
+        RowLabel(rt, "FRAME RATE CAP", -250f, -80f);
+        view.choiceFrameCap = Choice(rt, "choiceFrameCap", 250f, -80f, ["60"], view.OnFrameCap);
         // Which ad network serves the video rewards is chosen in settings.json; shown here, not changed.
-        RowLabel(rt, "REWARD VIDEOS", -250f, -198f);
-        var ads = UIStyle.Placed("LBL_ADS", rt, Centre, new Vector2(460f, 44f), new Vector2(250f, -198f));
+        RowLabel(rt, "REWARD VIDEOS", -250f, -160f);
+        var ads = UIStyle.Placed("LBL_ADS", rt, Centre, new Vector2(460f, 44f), new Vector2(250f, -160f));
         view.LBL_ADS = UIStyle.Label(ads, "Caption", "", 24f, Palette.TextMuted);
         view.LBL_ADS.OutlineWidth = 0f;
         return page;

@@ -219,7 +219,7 @@ public static class ShopTemplates
         var root = UIStyle.Stretched("PopupBlueprint", null);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.BlocksPointerBelow = true;
-        UIStyle.Dim(root).Color = Palette.Dim.WithAlpha(0.86f);
+        UIStyle.Dim(root).Color = Palette.Dim.WithAlpha(0.94f);
         var popup = root.GameObject.AddComponent<PopupBlueprint>();
         var rays = UIStyle.Placed("Rays", root, Centre, new Vector2(1100f, 1100f), new Vector2(0f, 10f));
         rays.GameObject.AddComponent<GlowBurst>().Color = Palette.FragmentLight.WithAlpha(0.2f);

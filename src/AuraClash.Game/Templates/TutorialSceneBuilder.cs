@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Screens;
 using AuraClash.Game.UI.Style;
 

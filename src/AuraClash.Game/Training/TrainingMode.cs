@@ -1,9 +1,9 @@
 using AuraClash.Engine.Core;
-using AuraClash.Engine.Input;
 using AuraClash.Game.AI;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Replays;
@@ -11,17 +11,14 @@ using AuraClash.Game.Replays;
 namespace AuraClash.Game.Training;
 
 /// <summary>
-/// The training tools of a battle: the overlay (F1, on by default in training fights, off elsewhere) and, in a
-/// training fight, pause and single frames (F2/F3), positions reset (F4), the opponent's behaviour (F5 cycles it, F6
-/// records the player and plays it back), and infinite HP (F7) and KI (F8). It watches both fighters at the end of
+/// The training tools of a battle: the overlay (F1 by default, on by default in training fights, off elsewhere) and,
+/// in a training fight, pause and single frames (F2/F3), positions reset (F4), the opponent's behaviour (F5 cycles it,
+/// F6 records the player and plays it back), and infinite HP (F7) and KI (F8); the keys are the player's to rebind. It watches both fighters at the end of
 /// every fight frame: their states and how long they have been in them, their moves' frame data, the player's
 /// input, the damage dealt and what the opponent's AI decided.
 /// </summary>
 public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
 {
-    public const Key OverlayKey = Key.F1, PauseKey = Key.F2, StepKey = Key.F3, ResetKey = Key.F4,
-        BehaviourKey = Key.F5, RecordKey = Key.F6, HpKey = Key.F7, KiKey = Key.F8;
-
     /// <summary>The commands that change the fight (a replay keeps them): reset, the dummy's behaviour, recording, HP, KI.</summary>
     public const int ResetCommand = 1, BehaviourCommand = 2, RecordCommand = 4, HpCommand = 8, KiCommand = 16;
 
@@ -77,15 +74,15 @@ public sealed class TrainingMode : ManualSingletonComponent<TrainingMode>
     protected override void Update()
     {
         Attach();
-        var keys = GameObject.Host.Input.Raw;
-        if (keys.WasKeyPressed(OverlayKey)) overlayOn = !overlayOn;
+        var keys = GameObject.Host.Input.Controls;
+        if (keys.GetButtonDown(ControlNames.TrainingOverlay)) overlayOn = !overlayOn;
         if (!isTraining || player == null || npc == null) return;
-        if (keys.WasKeyPressed(PauseKey)) SetPaused(!paused);
-        if (keys.WasKeyPressed(StepKey)) Step();
+        if (keys.GetButtonDown(ControlNames.TrainingPause)) SetPaused(!paused);
+        if (keys.GetButtonDown(ControlNames.TrainingStep)) Step();
         int commands = commandFeed != null ? commandFeed()
-            : (keys.WasKeyPressed(ResetKey) ? ResetCommand : 0) | (keys.WasKeyPressed(BehaviourKey) ? BehaviourCommand : 0) |
-              (keys.WasKeyPressed(RecordKey) ? RecordCommand : 0) | (keys.WasKeyPressed(HpKey) ? HpCommand : 0) |
-              (keys.WasKeyPressed(KiKey) ? KiCommand : 0);
+            : (keys.GetButtonDown(ControlNames.TrainingReset) ? ResetCommand : 0) | (keys.GetButtonDown(ControlNames.TrainingDummy) ? BehaviourCommand : 0) |
+              (keys.GetButtonDown(ControlNames.TrainingRecord) ? RecordCommand : 0) | (keys.GetButtonDown(ControlNames.TrainingInfiniteHp) ? HpCommand : 0) |
+              (keys.GetButtonDown(ControlNames.TrainingInfiniteKi) ? KiCommand : 0);
         if (commands != 0) Apply(commands);
 
         if (Time.DeltaTime <= 0f || !InGameManager.I!.isFighting) return;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.UI;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 
@@ -35,7 +37,7 @@ public sealed class TrainingOverlay : Renderer
         if (t == null || !t.overlayOn || t.player == null || t.npc == null) return;
         Boxes(list, t.player);
         Boxes(list, t.npc);
-        Panel(list, t);
+        Panel(list, t, GameObject.Host.Input.Bindings, UISystem.Of(GameObject.Host).Fonts);
     }
 
     private void Boxes(DrawList list, FighterControl fighter)
@@ -70,7 +72,7 @@ public sealed class TrainingOverlay : Renderer
         for (int i = 0; i < 4; i++) list.AddLine(state, _corners[i], _corners[(i + 1) % 4], 1.2f, color);
     }
 
-    private static void Panel(DrawList list, TrainingMode t)
+    private static void Panel(DrawList list, TrainingMode t, InputBindings bindings, IFontMetrics fonts)
     {
         var canvas = DrawState.Canvas();
         var lines = new List<string>(8)
@@ -102,8 +104,10 @@ public sealed class TrainingOverlay : Renderer
 
         if (!t.isTraining) return;
         // The training keys at the bottom, between the pad and the buttons.
-        var (keys, more) = TrainingText.Switches(t, t.dummy);
-        Rect(list, canvas, 318f, 48f, 452f, 2f * (LineHeight - 3f) + 6f);
+        var (keys, more) = TrainingText.Switches(t, t.dummy, bindings);
+        // Wider when the player bound longer key names.
+        float keysWidth = Math.Max(452f, Math.Max(fonts.Measure(keys, FontSize - 3f), fonts.Measure(more, FontSize - 3f)) + 12f);
+        Rect(list, canvas, 318f, 48f, keysWidth, 2f * (LineHeight - 3f) + 6f);
         list.AddText(canvas, keys, new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
         list.AddText(canvas, more, new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
     }

@@ -1,4 +1,6 @@
+using AuraClash.Engine.Input;
 using AuraClash.Game.AI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Training;
@@ -28,8 +30,8 @@ public static class TrainingText
         ? $"last hit {combo.lastHit}, combo {combo.comboHits} hits {combo.comboDamage}"
         : $"last hit {combo.lastHit}, last combo {combo.lastComboHits} hits {combo.lastComboDamage}";
 
-    /// <summary>The two lines of training keys with the state of each switch.</summary>
-    public static (string, string) Switches(TrainingMode training, TrainingDummy dummy)
+    /// <summary>The two lines of training keys, as the player bound them, with the state of each switch.</summary>
+    public static (string, string) Switches(TrainingMode training, TrainingDummy dummy, InputBindings bindings)
     {
         string dummyText = dummy.behaviour switch
         {
@@ -37,7 +39,12 @@ public static class TrainingText
             DummyBehaviour.Playback => $"Playback {dummy.playhead}/{dummy.recordedFrames}f",
             _ => dummy.behaviour.ToString(),
         };
-        return ($"F1 overlay  F2 {(training.paused ? "paused" : "pause")}  F3 step  F4 reset  F5 dummy: {dummyText}",
-               $"F6 record  F7 infinite HP: {(training.infiniteHp ? "on" : "off")}  F8 infinite KI: {(training.infiniteKi ? "on" : "off")}");
+        // The key when there is one, else the pad button ("PAD START"), else a dash.
+        string Cap(string action) =>
+            BindingLabel.Of(bindings, action, BindingSlot.Keyboard) is var key && key != BindingLabel.Unbound ? key : BindingLabel.Of(bindings, action, BindingSlot.Gamepad);
+        return ($"{Cap(ControlNames.TrainingOverlay)} overlay  {Cap(ControlNames.TrainingPause)} {(training.paused ? "paused" : "pause")}  " +
+                $"{Cap(ControlNames.TrainingStep)} step  {Cap(ControlNames.TrainingReset)} reset  {Cap(ControlNames.TrainingDummy)} dummy: {dummyText}",
+               $"{Cap(ControlNames.TrainingRecord)} record  {Cap(ControlNames.TrainingInfiniteHp)} infinite HP: {(training.infiniteHp ? "on" : "off")}  " +
+                $"{Cap(ControlNames.TrainingInfiniteKi)} infinite KI: {(training.infiniteKi ? "on" : "off")}");
     }
 }

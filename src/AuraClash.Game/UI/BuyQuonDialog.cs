@@ -128,7 +128,7 @@ public sealed class BuyQuonDialog : BaseDialog
 
     private void ShowQuon()
     {
-        if (LBL_QUON != null) LBL_QUON.Value = "+" + _quon.ToString("N0", CultureInfo.InvariantCulture);
+        if (LBL_QUON != null) LBL_QUON.Value = "+" + _quon.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The doubling offer: a rewarded video, and on success twice the reward.</summary>

@@ -2,6 +2,7 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Audio;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Desktop.Tests.Backend;
 
@@ -19,7 +20,7 @@ public sealed class RaylibBackendTests
     [Fact]
     public void The_device_plays_one_offs_and_loops_or_falls_back_to_silence_with_one_line()
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var lines = new List<string>();
         host.Log.Written += (_, line) => lines.Add(line);
         var mixer = RaylibAudio.Open(host.Log);

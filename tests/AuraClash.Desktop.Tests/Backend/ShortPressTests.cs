@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using Raylib_cs;
 
 namespace AuraClash.Desktop.Tests.Backend;
@@ -51,7 +52,7 @@ public sealed class ShortPressTests
 
     private static (Host, ScriptedDevice, RaylibInput) Rig()
     {
-        var host = new Host();
+        var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var device = new ScriptedDevice();
         return (host, device, new RaylibInput(host.Input.Raw, device));
     }

@@ -6,7 +6,7 @@ namespace AuraClash.Engine.Tests.Input;
 [Collection(AllocationCollection.Name)]
 public sealed class InputScriptTests : IDisposable
 {
-    private readonly Host _host = new();
+    private readonly Host _host = new(TestControls.Options);
     private InputScript Script => _host.Input.Script;
     private VirtualControls Controls => _host.Input.Controls;
 
@@ -86,9 +86,9 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
-    public void Move_sets_both_axes_and_clear_lets_go_of_everything()
+    public void Clear_lets_go_of_every_axis_and_button()
     {
-        Script.Move(0.3f, 0.3f, 10).Hold("BLOCK");
+        Script.Axis("Horizontal", 0.3f, 10).Axis("Vertical", 0.3f, 10).Hold("BLOCK");
         _host.Step();
         Assert.Equal(0.3f, Controls.GetAxis("Horizontal"));
         Assert.Equal(0.3f, Controls.GetAxis("Vertical"));

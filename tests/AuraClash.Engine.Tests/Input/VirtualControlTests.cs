@@ -6,7 +6,7 @@ namespace AuraClash.Engine.Tests.Input;
 
 public sealed class VirtualControlTests : IDisposable
 {
-    private readonly Host _host = new();
+    private readonly Host _host = new(TestControls.Options);
     private InputSystem Input => _host.Input;
 
     public void Dispose() => _host.Dispose();
@@ -33,6 +33,12 @@ public sealed class VirtualControlTests : IDisposable
                 break;
             case Source.Mouse: Input.Raw.ReportMouseButton(MouseButton.Left, held); break;
         }
+    }
+
+    private void SetPad(Vector2 direction)
+    {
+        Input.Controls.Axis("Horizontal").SetTouch(direction.X);
+        Input.Controls.Axis("Vertical").SetTouch(direction.Y);
     }
 
     private (bool Held, bool Down, bool Up) Read(string button) =>
@@ -89,7 +95,7 @@ public sealed class VirtualControlTests : IDisposable
     {
         Input.Raw.ReportKey(Key.J, true);
         Input.Raw.ReportKey(Key.J, false);
-        var attack = Input.Controls.Button(ControlNames.Attack);
+        var attack = Input.Controls.Button("ATK");
         attack.TouchDown();
         attack.TouchUp();
         _host.Step();
@@ -182,20 +188,21 @@ public sealed class VirtualControlTests : IDisposable
     }
 
     [Fact]
-    public void The_on_screen_pad_sets_both_axes_until_released_and_cancels_against_a_key()
+    public void An_on_screen_control_sets_an_axis_until_released_and_cancels_against_a_key()
     {
-        Input.Controls.SetPad(new Vector2(0.3f, -0.4f));
+        SetPad(new Vector2(0.3f, -0.4f));
         _host.Step();
         Assert.Equal(0.3f, Input.Controls.GetAxis("Horizontal"), 4);
         Assert.Equal(-0.4f, Input.Controls.GetAxis("Vertical"), 4);
 
-        Input.Controls.SetPad(new Vector2(-1f, 0f));
+        SetPad(new Vector2(-1f, 0f));
         Input.Raw.ReportKey(Key.D, true);
         _host.Step();
         Assert.Equal(0f, Input.Controls.GetAxis("Horizontal"));
 
         Input.Raw.ReportKey(Key.D, false);
-        Input.Controls.ReleasePad();
+        Input.Controls.Axis("Horizontal").ReleaseTouch();
+        Input.Controls.Axis("Vertical").ReleaseTouch();
         _host.Step();
         Assert.Equal(0f, Input.Controls.GetAxis("Horizontal"));
         Assert.Equal(0f, Input.Controls.GetAxis("Vertical"));
@@ -229,7 +236,7 @@ public sealed class VirtualControlTests : IDisposable
     public void Hidden_panel_releases_its_touches()
     {
         Input.Controls.Button("CHARGE").TouchDown();
-        Input.Controls.SetPad(Vector2.UnitX);
+        SetPad(Vector2.UnitX);
         _host.Step();
         Input.Controls.ReleaseAllTouches();
         _host.Step();

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Settings;
+using AuraClash.Engine.Tests.Input;
 using AuraClash.Engine.Tests.Platform;
 
 namespace AuraClash.Engine.Tests.Settings;
@@ -22,7 +23,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_first_start_writes_every_default_and_reads_them_back_without_a_complaint()
     {
-        var first = SettingsFile.Load(_folder.Path, _log);
+        var first = SettingsFile.Load(_folder.Path, TestControls.Scheme, _log);
 
         var text = File.ReadAllText(_folder.File(SettingsFile.FileName));
         foreach (var word in new[] { "\"ATTACK\"", "\"BEAM\"", "\"PUSH\"", "\"window\"", "\"frameCap\"", "\"audio\"", "\"effects\"",
@@ -30,10 +31,10 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Contains(word, text);
         Assert.DoesNotContain("\"TAVI\"", text);
 
-        var again = SettingsFile.Load(_folder.Path, _log);
+        var again = SettingsFile.Load(_folder.Path, TestControls.Scheme, _log);
         Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
         Assert.Equal(SettingsFile.Serialize(first), SettingsFile.Serialize(again));
-        Assert.Equal(BindingLabel.Of(first.Bindings, ControlNames.Beam), BindingLabel.Of(again.Bindings, ControlNames.Beam));
+        Assert.Equal(BindingLabel.Of(first.Bindings, "BEAM"), BindingLabel.Of(again.Bindings, "BEAM"));
     }
 
     [Theory]
@@ -50,11 +51,11 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "audio": 7 }""", "\"audio\" is not an object")]
     public void A_bad_value_keeps_its_default_and_is_named_in_one_line(string json, string named)
     {
-        var settings = SettingsFile.Parse(json, _log);
+        var settings = SettingsFile.Parse(json, TestControls.Scheme, _log);
 
         var line = Assert.Single(_lines, l => l.Level == LogLevel.Warning);
         Assert.Contains(named, line.Line);
-        Assert.Equal(SettingsFile.Serialize(new GameSettings()), SettingsFile.Serialize(settings));
+        Assert.Equal(SettingsFile.Serialize(new GameSettings(TestControls.Scheme)), SettingsFile.Serialize(settings));
     }
 
     [Theory]
@@ -65,7 +66,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("http://10.0.0.2/", false)]
     public void A_plain_http_service_address_is_kept_only_when_it_stays_on_this_machine(string url, bool kept)
     {
-        var settings = SettingsFile.Parse($$"""{ "services": { "giftCodeUrl": "{{url}}" } }""", _log);
+        var settings = SettingsFile.Parse($$"""{ "services": { "giftCodeUrl": "{{url}}" } }""", TestControls.Scheme, _log);
 
         Assert.Equal(kept ? url : "", settings.Services.GiftCodeUrl);
     }
@@ -78,7 +79,7 @@ public sealed class SettingsFileTests : IDisposable
               "audio": { "master": 40 }, "comfort": { "largerText": true }, "touchPanel": "never",
               "ads": { "mode": "off", "appId": "app-1" }, "services": { "giftCodeUrl": "https://codes.example/redeem" },
               "bindings": { "BEAM": ["P"] } }
-            """, _log);
+            """, TestControls.Scheme, _log);
 
         Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
         Assert.Equal((ScreenMode.Borderless, 1920, 1080, false, 0), (settings.Window.Mode, settings.Window.Width, settings.Window.Height, settings.Window.Vsync, settings.Window.FrameCap));
@@ -87,8 +88,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(TouchPanelMode.Never, settings.TouchPanel);
         Assert.Equal((AdsMode.Off, "app-1", ""), (settings.Ads.Mode, settings.Ads.AppId, settings.Ads.RewardedId));
         Assert.Equal("https://codes.example/redeem", settings.Services.GiftCodeUrl);
-        Assert.Equal("P", BindingLabel.Of(settings.Bindings, ControlNames.Beam));
-        Assert.Equal("J", BindingLabel.Of(settings.Bindings, ControlNames.Attack));
+        Assert.Equal("P", BindingLabel.Of(settings.Bindings, "BEAM"));
+        Assert.Equal("J", BindingLabel.Of(settings.Bindings, "ATTACK"));
     }
 
     [Theory]
@@ -96,7 +97,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("House", AdsMode.House)]
     public void The_ads_can_be_chosen_by_their_word_alone(string word, AdsMode mode)
     {
-        var settings = SettingsFile.Parse($$"""{ "ads": "{{word}}" }""", _log);
+        var settings = SettingsFile.Parse($$"""{ "ads": "{{word}}" }""", TestControls.Scheme, _log);
 
         Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
         Assert.Equal(mode, settings.Ads.Mode);
@@ -110,13 +111,13 @@ public sealed class SettingsFileTests : IDisposable
     public void A_damaged_file_is_kept_aside_byte_for_byte_and_the_backup_or_the_defaults_load(string damaged, bool goodBackup)
     {
         File.WriteAllText(_folder.File(SettingsFile.FileName), damaged);
-        var backup = new GameSettings();
+        var backup = new GameSettings(TestControls.Scheme);
         backup.Audio.Music = 35;
         if (goodBackup) File.WriteAllText(_folder.File(SettingsFile.BackupFileName), SettingsFile.Serialize(backup));
 
-        var settings = SettingsFile.Load(_folder.Path, _log);
+        var settings = SettingsFile.Load(_folder.Path, TestControls.Scheme, _log);
 
-        Assert.Equal(SettingsFile.Serialize(goodBackup ? backup : new GameSettings()), SettingsFile.Serialize(settings));
+        Assert.Equal(SettingsFile.Serialize(goodBackup ? backup : new GameSettings(TestControls.Scheme)), SettingsFile.Serialize(settings));
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Single(_lines, l => l.Line.Contains("damaged"));

@@ -9,7 +9,7 @@ public sealed class UITestScene : IDisposable
 {
     public UITestScene()
     {
-        Host = new Host();
+        Host = new Host(Input.TestControls.Options);
         var go = new GameObject("Canvas");
         Canvas = go.AddComponent<Canvas>();
         UI = UISystem.Of(Host);

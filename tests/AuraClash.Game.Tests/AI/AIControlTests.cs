@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.AI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Tests.Fighter;
@@ -14,7 +15,7 @@ public sealed class AIControlTests
     [Fact]
     public void A_roll_takes_one_draw_of_the_game_random_and_tests_it_as_a_percentage()
     {
-        using var host = new Host(new HostOptions { Seed = 99 });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 99 });
         var mirror = new RandomSource(99);
         for (int i = 0; i < 500; i++)
         {

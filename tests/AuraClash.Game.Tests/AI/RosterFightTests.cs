@@ -5,6 +5,7 @@ using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Resources;
 using AuraClash.Game.Art;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Tests.Fighter;

@@ -1,5 +1,9 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 
 namespace AuraClash.Game.Tests.Architecture;
@@ -38,5 +42,42 @@ public sealed class LayeringTests
             .SelectMany(e => graph.Witnesses(e.Key, e.to))
             .ToList();
         Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    [Fact]
+    public void The_engine_holds_no_control_of_the_game_and_a_host_has_none_until_the_game_hands_them_in()
+    {
+        var names = GameControls.Scheme.Actions.SelectMany(a => a.OldNames.Append(a.Name).Append(a.Control)).ToHashSet(StringComparer.Ordinal);
+        var found = EngineTexts().Where(names.Contains).Distinct().ToList();
+        Assert.True(found.Count == 0, "the engine names " + string.Join(", ", found));
+
+        using var bare = new Host();
+        Assert.Empty(bare.Input.Controls.Buttons);
+        Assert.Empty(bare.Input.Controls.Axes);
+        Assert.Empty(bare.Input.Bindings.Scheme.Actions);
+    }
+
+    /// <summary>Every text literal, text constant and type name compiled into the engine.</summary>
+    private static List<string> EngineTexts()
+    {
+        using var pe = new PEReader(File.OpenRead(typeof(GameObject).Assembly.Location));
+        var md = pe.GetMetadataReader();
+        var texts = new List<string>();
+        int heap = md.GetHeapSize(HeapIndex.UserString);
+        for (var h = MetadataTokens.UserStringHandle(1); !h.IsNil && MetadataTokens.GetHeapOffset(h) < heap; h = md.GetNextHandle(h))
+            texts.Add(md.GetUserString(h));
+        foreach (var handle in md.TypeDefinitions)
+        {
+            var type = md.GetTypeDefinition(handle);
+            texts.Add(md.GetString(type.Name));
+            foreach (var f in type.GetFields())
+            {
+                var value = md.GetFieldDefinition(f).GetDefaultValue();
+                if (value.IsNil || md.GetConstant(value).TypeCode != ConstantTypeCode.String) continue;
+                var blob = md.GetBlobReader(md.GetConstant(value).Value);
+                texts.Add(blob.ReadUTF16(blob.Length));
+            }
+        }
+        return texts;
     }
 }

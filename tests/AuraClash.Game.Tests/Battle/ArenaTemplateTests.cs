@@ -3,6 +3,7 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Game.Arenas.Painting;
 using AuraClash.Game.Arenas;
 using AuraClash.Game.Battle.Camera;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Templates;
 
@@ -31,7 +32,7 @@ public class ArenaTemplateTests
     [MemberData(nameof(Prefabs))]
     public void Arena_builds_with_bounds_and_spawns_that_fit_the_fighters_and_the_camera(string prefab)
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         BattleCameraRig.Build(new System.Numerics.Vector2(0f, 40f));
         var root = ArenaTemplates.Build(ArenaCatalog.Find(prefab)!);
         var map = root.GetComponent<MapInfo>()!;
@@ -64,7 +65,7 @@ public class ArenaTemplateTests
     [Fact]
     public void Arenas_look_different_from_one_another()
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var skies = new HashSet<Color>();
         foreach (var entry in ArenaCatalog.All)
         {
@@ -80,7 +81,7 @@ public class ArenaTemplateTests
     [MemberData(nameof(Prefabs))]
     public void Drawing_a_running_backdrop_allocates_nothing(string prefab)
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var camera = BattleCameraRig.Build(new System.Numerics.Vector2(0f, 40f));
         var root = ArenaTemplates.Build(ArenaCatalog.Find(prefab)!);
         camera.SetP(new GameObject("P1").Transform, new GameObject("P2").Transform);

@@ -2,6 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Templates;
@@ -15,7 +16,7 @@ internal sealed class BattleFixture : IDisposable
 
     public BattleFixture(ulong seed = 5)
     {
-        Host = new Host(new HostOptions { Seed = seed, Draws = false });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed, Draws = false });
         bool loaded = false;
         ConfigDataManager.I.Init(() => loaded = true);
         for (int i = 0; i < 60 && !loaded; i++) Host.Step();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle.Camera;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Tests.Battle;
 
@@ -8,7 +9,7 @@ public class CameraShakeTests
 {
     private static (Host Host, CameraShake Shake) Make()
     {
-        var host = new Host();
+        var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var rig = new GameObject("Rig");
         var lens = new GameObject("Lens");
         lens.Transform.SetParent(rig.Transform, false);

@@ -4,6 +4,7 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Tests.Battle;

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Tests.Boot;
 
@@ -25,7 +26,7 @@ public sealed class BootFixture : IDisposable
             foreach (var name in s_tables.Except(missingTables))
                 File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "DataTable", name + ".json"), Path.Combine(tables, name + ".json"));
         }
-        Host = new Host(new HostOptions { DataFolder = DataFolder, ContentRoot = contentRoot });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, DataFolder = DataFolder, ContentRoot = contentRoot });
     }
 
     public Host Host { get; }

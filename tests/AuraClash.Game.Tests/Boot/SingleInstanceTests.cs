@@ -1,5 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Tests.Boot;
 
@@ -74,7 +75,7 @@ public sealed class SingleInstanceTests : IDisposable
         Assert.Same(plain, SaveStore.I);
         var session = Session.I;
 
-        using (var other = new Host())
+        using (var other = new Host(new HostOptions { Controls = GameControls.Scheme }))
         {
             Assert.NotSame(plain, SaveStore.I);
             Assert.NotSame(session, Session.I);

@@ -1,4 +1,5 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 
 namespace AuraClash.Game.Tests.Data;
@@ -25,7 +26,7 @@ public sealed class ConfigDataManagerTests : IDisposable
         Directory.CreateDirectory(tables);
         foreach (var name in s_tables.Except(missing))
             File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "DataTable", name + ".json"), Path.Combine(tables, name + ".json"));
-        _host = new Host(new HostOptions { ContentRoot = _root });
+        _host = new Host(new HostOptions { Controls = GameControls.Scheme, ContentRoot = _root });
         _host.Log.Written += (_, line) => _log.Add(line);
         return _host;
     }
@@ -76,12 +77,12 @@ public sealed class ConfigDataManagerTests : IDisposable
     [Fact]
     public void Each_host_has_its_own_tables()
     {
-        using (var first = new Host())
+        using (var first = new Host(new HostOptions { Controls = GameControls.Scheme }))
         {
             ConfigDataManager.configFighter = new ConfigFighter();
             Assert.NotNull(ConfigDataManager.configFighter);
         }
-        using var second = new Host();
+        using var second = new Host(new HostOptions { Controls = GameControls.Scheme });
         Assert.Null(ConfigDataManager.configFighter);
     }
 }

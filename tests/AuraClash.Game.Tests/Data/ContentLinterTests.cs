@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Data.Lint;
 using AuraClash.Game.Fighter;
@@ -22,7 +23,7 @@ public sealed class ContentLinterTests : IDisposable
     [MemberData(nameof(CheckNames))]
     public void The_shipped_content_passes(string check)
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
 
         var problems = ContentLinter.Shipped.Run(check);
 
@@ -32,7 +33,7 @@ public sealed class ContentLinterTests : IDisposable
     [Fact]
     public void Every_level_of_both_copies_reads_and_copies_exactly()
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var fighters = host.Resources.Load<ConfigFighter>(ConfigDataManager.CONFIG_FIGHTER_PATH)!;
 
         foreach (var fighter in fighters.records)
@@ -51,7 +52,7 @@ public sealed class ContentLinterTests : IDisposable
     [Fact]
     public void A_broken_roster_is_reported_by_file_and_field()
     {
-        using (var shipped = new Host())
+        using (var shipped = new Host(new HostOptions { Controls = GameControls.Scheme }))
         {
             // A one-fighter roster: its first level lost its teleport-attack hit, misspells a field, forgot another
             // and shows a skin nobody painted; its second level and the computer's copies are missing.
@@ -80,7 +81,7 @@ public sealed class ContentLinterTests : IDisposable
                 Write("DataTable/" + table, shipped.Resources.LoadJson("DataTable/" + table)!);
         }
 
-        using var host = new Host(new HostOptions { ContentRoot = _root });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, ContentRoot = _root });
         var problems = new ContentLinter(host.Resources).Run();
 
         Assert.Contains("CharacterInfo/ghost_1.json: dashStateData.kiCost: missing", problems);
@@ -99,7 +100,7 @@ public sealed class ContentLinterTests : IDisposable
     [Fact]
     public void A_level_that_reads_lacks_the_hits_the_code_selects_and_its_spawn_never_comes()
     {
-        using (var shipped = new Host())
+        using (var shipped = new Host(new HostOptions { Controls = GameControls.Scheme }))
         {
             var level = shipped.Resources.LoadJson("CharacterInfo/lira_1")!.AsObject();
             var hits = level["hitDataList"]!.AsArray();
@@ -116,7 +117,7 @@ public sealed class ContentLinterTests : IDisposable
             Write("DataTable/ConfigFighter", roster);
         }
 
-        using var host = new Host(new HostOptions { ContentRoot = _root });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, ContentRoot = _root });
         var problems = new ContentLinter(host.Resources).Run();
 
         Assert.Contains("CharacterInfo/lira_1.json: hitDataList: lacks DASH_ATK", problems);      // a clip's "Hit" event

@@ -7,6 +7,7 @@ using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
@@ -34,7 +35,7 @@ internal sealed class FightFixture : IDisposable
     public FightFixture(CharacterInfo[]? player = null, CharacterInfo[]? npc = null, Action<GameManager, DataManager>? session = null,
         Vector3? playerAt = null, Vector3? npcAt = null, bool release = true, Func<SkeletonData>? skeleton = null, ulong seed = 7)
     {
-        Host = new Host(new HostOptions { Seed = seed });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed });
         session?.Invoke(GameManager.I, DataManager.I);
         var library = TemplateLibrary.I;
         library.FighterSkeleton = skeleton ?? TestSkeleton.Create;

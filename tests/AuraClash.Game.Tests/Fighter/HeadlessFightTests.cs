@@ -1,4 +1,5 @@
 using AuraClash.Engine.Input;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Tests.Fighter;

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Templates;
 

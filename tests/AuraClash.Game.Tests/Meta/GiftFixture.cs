@@ -1,5 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
@@ -29,7 +30,7 @@ internal sealed class GiftFixture : IDisposable
                 ? HttpFetcher.Get(url, timeout, cap)
                 : HttpResult.Failed("Only the loopback is reachable in a test.");
         };
-        Host = new Host(new HostOptions { DataFolder = Folder, Platform = _ => Platform, Draws = false });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, DataFolder = Folder, Platform = _ => Platform, Draws = false });
         Host.Log.Written += (_, line) => { lock (Log) Log.Add(line); };
         ConfigDataManager.configFighter = ProfileFixture.Roster();
         DataManager.I.LoadSaveGameData();

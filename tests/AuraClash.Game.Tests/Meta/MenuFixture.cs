@@ -2,6 +2,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Templates;
@@ -12,7 +13,7 @@ namespace AuraClash.Game.Tests.Meta;
 /// <summary>The shipped tables, a first-run profile and the menu layers (screens under dialogs), on a blank screen.</summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public readonly Host Host = new(new HostOptions { Seed = 11, Draws = false });
+    public readonly Host Host = new(new HostOptions { Controls = GameControls.Scheme, Seed = 11, Draws = false });
 
     public MenuFixture()
     {
@@ -45,7 +46,7 @@ internal sealed class MenuFixture : IDisposable
 
     public void PressBack()
     {
-        Host.Input.Script.Press(Engine.Input.ControlNames.Back);
+        Host.Input.Script.Press(ControlNames.Back);
         Host.Step(2);
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Tests.Persistence;
@@ -154,7 +155,7 @@ public sealed class DamagedFilesTests : IDisposable
 
     private static int QuonIn(string path)
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         var text = JsonNode.Parse(Encoding.UTF8.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF'))!["SAVE_GAME_DATA"]!.GetValue<string>();
         return GameSaveData.FromJson(text).quon;
     }

@@ -1,4 +1,5 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 
@@ -218,7 +219,7 @@ public sealed class DataManagerTests : IDisposable
         Data.AddFragment(5, 3);
         Data.UnlockNewCharacter(CurrencyType.ADS, 0, "Frost", 5);
 
-        using var next = new Host();
+        using var next = new Host(new HostOptions { Controls = GameControls.Scheme });
         next.Preferences.SetString(DataManager.SAVE_GAME_DATA_KEY, _fx.Host.Preferences.GetString(DataManager.SAVE_GAME_DATA_KEY));
         var again = DataManager.I;
         again.LoadSaveGameData();

@@ -2,6 +2,7 @@ using System.Text;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Resources;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
@@ -226,7 +227,7 @@ public sealed class MutationTests : IDisposable
     }
 
     private static Host NewStoreHost(string device, string folder) =>
-        new(new HostOptions { DataFolder = folder, Platform = _ => new HeadlessPlatform { DeviceIdentifier = device } });
+        new(new HostOptions { Controls = GameControls.Scheme, DataFolder = folder, Platform = _ => new HeadlessPlatform { DeviceIdentifier = device } });
 
     private sealed class GiftCodes : ISaveData
     {

@@ -1,4 +1,5 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 
@@ -12,7 +13,7 @@ public sealed class ProfileFixture : IDisposable
 
     public ProfileFixture(string? dataFolder = null)
     {
-        Host = new Host(new HostOptions { DataFolder = dataFolder });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, DataFolder = dataFolder });
         Clock = DateTimeHelper.UseFixedClock(Start, Offset);
         ConfigDataManager.configFighter = Roster();
     }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.Tests.Persistence;
@@ -23,7 +24,7 @@ public sealed class SaveGameManagerTests : IDisposable
 
     private Host NewHost(string device, string? folder)
     {
-        var host = new Host(new HostOptions { DataFolder = folder, Platform = _ => new HeadlessPlatform { DeviceIdentifier = device } });
+        var host = new Host(new HostOptions { Controls = GameControls.Scheme, DataFolder = folder, Platform = _ => new HeadlessPlatform { DeviceIdentifier = device } });
         host.Log.Written += (_, line) => _log.Add(line);
         return host;
     }

@@ -3,6 +3,7 @@ using AuraClash.Engine.Platform;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Simulation;
@@ -21,7 +22,7 @@ public sealed class ReplayTests : IDisposable
         Func<FightRecording, bool>? until = null, Action<int>? eachFrame = null)
     {
         var log = new List<string>();
-        using var host = new Host(new HostOptions { Seed = seed, Draws = false, RethrowExceptions = false, DataFolder = folder });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed, Draws = false, RethrowExceptions = false, DataFolder = folder });
         host.Log.Written += (_, message) => log.Add(message);
         var recording = FightRecording.Install(host, folder);
         FightSimulator.PrepareGame(host, () => new QuickBattleSettings { player = 2, npc = 5, map = 1, mode = mode, difficulty = GameDifficult.HARD, autopilot = true });
@@ -149,7 +150,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void After_an_error_in_a_fight_the_game_goes_back_to_the_main_menu()
     {
-        using var host = new Host(new HostOptions { Seed = 8, Draws = false, RethrowExceptions = false, DataFolder = _folder });
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 8, Draws = false, RethrowExceptions = false, DataFolder = _folder });
         var recording = FightRecording.Install(host, _folder);
         host.Scenes.SceneLoaded += scene =>
         {

@@ -1,5 +1,6 @@
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Templates;
 
@@ -14,7 +15,7 @@ public sealed class GuideTests : IDisposable
     [Fact]
     public void The_how_to_play_pages_and_the_help_page_name_the_keys_and_pad_buttons_bound_now()
     {
-        var bindings = InputBindings.CreateDefault();
+        var bindings = InputBindings.CreateDefault(GameControls.Scheme);
         bindings.Set(ControlNames.Beam, PhysicalInput.Of(Key.P), PhysicalInput.Of(GamepadButton.RightStick));
         bindings.Set(ControlNames.Block, PhysicalInput.Of(GamepadButton.LeftTrigger)); // no key at all
         _f.Host.Input.ApplyBindings(bindings);

@@ -80,6 +80,40 @@ public sealed class MenuViewTests : IDisposable
         Assert.True(view.dailyTaskPanelOpen && view.OBJ_DAILY_TASK_PANEL.ActiveSelf);
     }
 
+    [Fact]
+    public void The_quon_label_keeps_one_plain_number_format_before_and_after_the_balance_changes()
+    {
+        DataManager.I.saveData.quon = 4850;
+        var view = Menu();
+        Assert.Equal("4850", view.LBL_QUON!.Value);
+
+        DataManager.I.AddQuon(150);
+        Assert.Equal("5000", view.LBL_QUON.Value);
+        view.Refresh();
+        Assert.Equal("5000", view.LBL_QUON.Value);
+    }
+
+    [Fact]
+    public void The_fragment_conversion_closed_by_its_back_button_or_by_the_back_key_opens_again_from_the_menu()
+    {
+        var view = Menu();
+        view.OnConvert();
+        Assert.True(view.popupConvert!.ActiveInHierarchy);
+
+        view.OnBack(); // the back key reaches the menu first
+        Assert.False(view.popupConvert.ActiveSelf);
+        Assert.Null(TopDialog());
+
+        view.OnConvert();
+        Assert.True(view.popupConvert.ActiveInHierarchy);
+        view.popupConvert.GetComponent<Game.Meta.PopupConvert>()!.btnBack!.Click();
+        _game.Host.Step();
+
+        view.OnConvert();
+        Assert.False(view.popupConvert.IsDestroyed);
+        Assert.True(view.popupConvert.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, "00:00:00")]
     [InlineData(59, "00:00:59")]

@@ -1,5 +1,6 @@
 using AuraClash.Engine.Core;
 using AuraClash.Game.Battle.Session;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
@@ -15,7 +16,7 @@ internal sealed class ScreenFixture : IDisposable
 
     public ScreenFixture()
     {
-        Host = new Host(new HostOptions { Seed = 3, Draws = false });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 3, Draws = false });
         bool loaded = false;
         ConfigDataManager.I.Init(() => loaded = true);
         for (int i = 0; i < 60 && !loaded; i++) Host.Step();

@@ -3,6 +3,7 @@ using AuraClash.Engine.Input;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Camera;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
@@ -19,7 +20,7 @@ public sealed class SettingViewTests : IDisposable
 
     private SettingView View => _f.View;
 
-    private static readonly int AttackRow = BindingEditor.Entries.ToList().IndexOf(ControlNames.Attack);
+    private static readonly int AttackRow = GameControls.Scheme.Listed.ToList().IndexOf(GameControls.Scheme[ControlNames.Attack]);
 
     private static PhysicalInput? KeyOf(InputBindings bindings, string entry) => BindingEditor.Primary(bindings, entry, BindingSlot.Keyboard);
 
@@ -77,7 +78,7 @@ public sealed class SettingViewTests : IDisposable
     {
         View.OnRebind(AttackRow, BindingSlot.Keyboard);
         _f.Host.Step(5);
-        Assert.Equal(ControlNames.Attack, View.capturing);
+        Assert.Equal("ATTACK", View.capturing);
         Assert.False(View.content!.Interactable, "the screen waits: the key only rebinds");
 
         _f.Tap(pressed);
@@ -103,7 +104,7 @@ public sealed class SettingViewTests : IDisposable
         View.OnRebind(AttackRow, BindingSlot.Gamepad);
         _f.Host.Step();
         _f.Tap(Key.P); // a key does not answer a pad rebinding
-        Assert.Equal(ControlNames.Attack, View.capturing);
+        Assert.Equal("ATTACK", View.capturing);
         var pad = _f.Host.Input.Raw.Gamepad(0);
         pad.ReportConnected(true, "pad");
         pad.ReportButton(GamepadButton.RightStick, true);
@@ -114,9 +115,8 @@ public sealed class SettingViewTests : IDisposable
         Assert.Equal(PhysicalInput.Of(Key.J), KeyOf(_f.Stored().Bindings, ControlNames.Attack));
 
         View.BTN_RESET!.Click();
-        var defaults = InputBindings.CreateDefault();
-        foreach (var entry in InputBindings.EntryNames)
-            Assert.Equal(defaults.Get(entry), _f.Stored().Bindings.Get(entry));
+        foreach (var action in GameControls.Scheme.Actions)
+            Assert.Equal(action.Defaults, _f.Stored().Bindings.Get(action.Name));
     }
 
     private static string? UIStyleCaption(Button button) => Game.UI.Style.UIStyle.CaptionOf(button)?.Value;

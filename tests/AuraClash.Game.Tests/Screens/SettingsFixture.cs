@@ -3,6 +3,7 @@ using AuraClash.Engine.Platform;
 using AuraClash.Engine.Settings;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
@@ -21,7 +22,7 @@ internal sealed class SettingsFixture : IDisposable
     public SettingsFixture()
     {
         Directory.CreateDirectory(DataFolder);
-        Host = new Host(new HostOptions { Seed = 3, Draws = false, DataFolder = DataFolder });
+        Host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = 3, Draws = false, DataFolder = DataFolder });
         Game.Services.PlayerSettings.Install(Host);
         bool loaded = false;
         ConfigDataManager.I.Init(() => loaded = true);
@@ -36,7 +37,7 @@ internal sealed class SettingsFixture : IDisposable
     }
 
     /// <summary>The settings file as the next start would read it.</summary>
-    public GameSettings Stored() => SettingsFile.Load(DataFolder, new Log());
+    public GameSettings Stored() => SettingsFile.Load(DataFolder, GameControls.Scheme, new Log());
 
     /// <summary>The preferences file as the next start would read it.</summary>
     public Preferences StoredPreferences() => new(DataFolder, new Log());

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Settings;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
 using AuraClash.Game.Tests.Meta;

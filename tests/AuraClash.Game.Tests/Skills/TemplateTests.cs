@@ -4,6 +4,7 @@ using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Art;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Skills;
 using AuraClash.Game.Templates;
@@ -38,7 +39,7 @@ public sealed class TemplateTests
     [MemberData(nameof(Names))]
     public void Every_named_template_builds_draws_and_comes_back_from_the_effect_pool_twice(string name, string? skill)
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { Controls = GameControls.Scheme });
         new GameObject("Main Camera").AddComponent<Camera2D>();
         // Only the battle's effect pool is wanted, not its arena and fighters.
         new GameObject("InGameManager").AddComponent<InGameManager>().Enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Tests.Fighter;
@@ -110,5 +111,43 @@ public sealed class TrainingToolTests
         Assert.Same(f.Player.atkComboState[0], f.Player.currentState);
         // The pose drawn at the end of that same frame is the attack's.
         Assert.Equal("Atk_Combo_0", f.Player.animator.mSkeletonAnimation?.AnimationName);
+    }
+
+    [Theory]
+    [InlineData(ControlNames.TrainingOverlay, Key.F1, Key.N, "N overlay")]
+    [InlineData(ControlNames.TrainingPause, Key.F2, Key.P, "P paused")]
+    [InlineData(ControlNames.TrainingInfiniteHp, Key.F7, Key.Digit7, "7 infinite HP: off")]
+    [InlineData("TRAINING_INFINITE_KI", Key.F8, Key.U, "U infinite KI: on")]
+    public void A_training_switch_answers_the_key_the_player_bound_it_to_and_its_help_names_that_key(string action, Key old, Key bound, string help)
+    {
+        using var f = new FightFixture(session: (s, _) => s.gameMode = GameMode.TRANING, npcAt: new Vector3(120f, 15f, 0f));
+        var training = new GameObject("Training").AddComponent<TrainingMode>();
+        f.Step();
+        bool Switch() => action switch
+        {
+            ControlNames.TrainingOverlay => training.overlayOn,
+            ControlNames.TrainingPause => training.paused,
+            ControlNames.TrainingInfiniteHp => training.infiniteHp,
+            _ => training.infiniteKi,
+        };
+        bool before = Switch();
+        f.Host.Settings.Bindings.Set(action, PhysicalInput.Of(bound));
+        f.Host.ApplySettings();
+
+        Tap(f, old);
+        Assert.Equal(before, Switch());
+        Tap(f, bound);
+        Assert.Equal(!before, Switch());
+        var (first, second) = TrainingText.Switches(training, training.dummy, f.Host.Input.Bindings);
+        Assert.Contains(help, first + "  " + second);
+        Assert.DoesNotContain(old.ToString(), first + second);
+    }
+
+    private static void Tap(FightFixture f, Key key)
+    {
+        f.Host.Input.Raw.ReportKey(key, true);
+        f.Step();
+        f.Host.Input.Raw.ReportKey(key, false);
+        f.Step();
     }
 }

@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.UI.Style;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
+using AuraClash.Game.Controls;
 
 namespace AuraClash.Game.Battle.Hud;
 

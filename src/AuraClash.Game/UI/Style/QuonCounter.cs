@@ -4,7 +4,7 @@ using AuraClash.Game.Persistence;
 
 namespace AuraClash.Game.UI.Style;
 
-/// <summary>Shows the player's Quon and follows every change of the balance while it is on screen.</summary>
+/// <summary>Shows the player's Quon (a plain number, as every screen writes it) and follows every change of the balance while it is on screen.</summary>
 public sealed class QuonCounter : AuraClash.Engine.Core.Behaviour
 {
     private int _shown = int.MinValue;
@@ -31,6 +31,6 @@ public sealed class QuonCounter : AuraClash.Engine.Core.Behaviour
     {
         if (amount == _shown || LBL_QUON == null) return;
         _shown = amount;
-        LBL_QUON.Value = amount.ToString("N0", CultureInfo.InvariantCulture);
+        LBL_QUON.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,8 +1,10 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
+using AuraClash.Engine.Settings;
+using AuraClash.Game.Controls;
 
-namespace AuraClash.Engine.Tests.Input;
+namespace AuraClash.Game.Tests.Controls;
 
 public sealed class InputBindingsTests : IDisposable
 {
@@ -18,31 +20,34 @@ public sealed class InputBindingsTests : IDisposable
         Directory.Delete(_folder, true);
     }
 
+    private static ControlScheme Scheme => GameControls.Scheme;
+
     private InputBindings LoadFrom(string json)
     {
         File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
-        return InputBindings.Load(_folder, _log);
+        return InputBindings.Load(_folder, Scheme, _log);
     }
 
     private static string[] Names(InputBindings b, string entry) => b.Get(entry).Select(i => i.ToString()).ToArray();
 
-    private static string[] EveryEntry(InputBindings b) => InputBindings.EntryNames.Select(n => n + "=" + string.Join(",", Names(b, n))).ToArray();
+    private static string[] EveryEntry(InputBindings b) => Scheme.Actions.Select(a => a.Name + "=" + string.Join(",", Names(b, a.Name))).ToArray();
 
     [Fact]
     public void No_file_means_the_default_controls_and_no_log()
     {
-        var b = InputBindings.Load(_folder, _log);
-        Assert.Equal(EveryEntry(InputBindings.CreateDefault()), EveryEntry(b));
+        var b = InputBindings.Load(_folder, Scheme, _log);
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault(Scheme)), EveryEntry(b));
         Assert.Empty(_lines);
     }
 
     [Fact]
     public void A_full_file_replaces_every_binding()
     {
-        var entries = InputBindings.EntryNames.Select(n => $"\"{n}\": [\"{(n is "Horizontal" or "Vertical" ? "PadRightX" : "F1")}\"]");
+        var entries = Scheme.Actions.Select(a => $"\"{a.Name}\": [\"{(a.Kind == ControlActionKind.Stick ? "PadRightX" : "F10")}\"]");
         var b = LoadFrom("{ \"window\": \"fullscreen\", \"bindings\": { " + string.Join(", ", entries) + " } }");
-        Assert.Equal(new[] { "F1" }, Names(b, "ATK"));
-        Assert.Equal(new[] { "F1" }, Names(b, "Vertical+"));
+        Assert.Equal(new[] { "F10" }, Names(b, "ATK"));
+        Assert.Equal(new[] { "F10" }, Names(b, "Vertical+"));
+        Assert.Equal(new[] { "F10" }, Names(b, ControlNames.TrainingInfiniteKi));
         Assert.Equal(new[] { "PadRightX" }, Names(b, "Horizontal"));
         Assert.Empty(_lines);
     }
@@ -54,10 +59,11 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(new[] { "U", "PadEast" }, Names(b, "ATK"));
         Assert.Equal(new[] { "Q" }, Names(b, "Horizontal-"));
         Assert.Empty(Names(b, "BLOCK"));
-        Assert.Equal(Names(InputBindings.CreateDefault(), "KI"), Names(b, "KI"));
+        Assert.Equal(Names(InputBindings.CreateDefault(Scheme), "KI"), Names(b, "KI"));
         var line = Assert.Single(_lines);
-        Assert.Contains("KI", line.Line);
-        Assert.DoesNotContain("ATK", line.Line);
+        Assert.Contains("KI_BLAST", line.Line);
+        Assert.Contains("TRAINING_PAUSE", line.Line);
+        Assert.DoesNotContain("ATTACK", line.Line);
     }
 
     [Theory]
@@ -68,7 +74,7 @@ public sealed class InputBindingsTests : IDisposable
     public void A_damaged_file_falls_back_to_the_defaults_with_one_log_line(string text)
     {
         var b = LoadFrom(text);
-        Assert.Equal(EveryEntry(InputBindings.CreateDefault()), EveryEntry(b));
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault(Scheme)), EveryEntry(b));
         var line = Assert.Single(_lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains("settings.json", line.Line);
@@ -77,13 +83,13 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void Unknown_controls_and_keys_are_skipped_each_with_a_line()
     {
-        var all = string.Join(", ", InputBindings.EntryNames.Select(n => $"\"{n}\": {(n is "Horizontal" or "Vertical" ? "\"PadLeftX\"" : "\"Z\"")}"));
+        var all = string.Join(", ", Scheme.Actions.Select(a => $"\"{a.Name}\": {(a.Kind == ControlActionKind.Stick ? "\"PadLeftX\"" : "\"Z\"")}"));
         var b = LoadFrom("{ \"bindings\": { " + all + ", \"JUMP\": [\"X\"], \"KI\": [\"Kay\", \"P\", \"PadLeftY\"], \"TAVI\": [\"Nope\"] } }");
         Assert.Equal(new[] { "P" }, Names(b, "KI"));
         Assert.Equal(new[] { "Z" }, Names(b, "TAVI")); // nothing usable: the earlier value stands
         Assert.Equal(5, _lines.Count(l => l.Level == LogLevel.Warning));
         Assert.Contains(_lines, l => l.Line.Contains("nothing usable for \"BEAM\""));
-        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\"") && l.Line.Contains("ATTACK, KI_BLAST, BEAM, TELEPORT, BLOCK, CHARGE, PUSH"));
+        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\"") && l.Line.Contains("ATTACK, KI_BLAST, BEAM, TELEPORT, BLOCK, CHARGE, PUSH, BACK, TRAINING_OVERLAY"));
         Assert.Contains(_lines, l => l.Line.Contains("\"Kay\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"PadLeftY\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"Nope\""));
@@ -96,6 +102,8 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("TAVI", "TAVI")]
     [InlineData("PUSH", "SCREEN_TAB")]
     [InlineData("MOVE_LEFT", "Horizontal-")]
+    [InlineData("Vertical+", "MOVE_UP")]
+    [InlineData("training_step", ControlNames.TrainingStep)]
     public void Actions_are_read_by_their_player_names_and_by_the_old_control_names(string written, string entry)
     {
         var b = LoadFrom("{ \"bindings\": { \"" + written + "\": [\"P\"] } }");
@@ -104,30 +112,11 @@ public sealed class InputBindingsTests : IDisposable
         Assert.DoesNotContain(_lines, l => l.Level == LogLevel.Warning);
     }
 
-    [Theory]
-    [InlineData("J", "J")]
-    [InlineData("space", "Space")]
-    [InlineData("7", "Digit7")]
-    [InlineData("mouseleft", "MouseLeft")]
-    [InlineData("PadDpadUp", "PadDpadUp")]
-    [InlineData("padleftx", "PadLeftX")]
-    [InlineData("Pad", null)]
-    [InlineData("12", null)]
-    [InlineData("Mouse3", null)]
-    [InlineData("None", null)]
-    [InlineData("", null)]
-    public void Input_names_parse_case_insensitively(string text, string? expected)
-    {
-        bool ok = PhysicalInput.TryParse(text, out var input);
-        Assert.Equal(expected != null, ok);
-        if (ok) Assert.Equal(expected, input!.Value.ToString());
-    }
-
     [Fact]
     public void The_host_reads_the_data_folders_settings_into_its_controls()
     {
         File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "bindings": { "ATK": "U", "Horizontal+": ["E"] } }""");
-        using var host = new Host(new HostOptions { DataFolder = _folder });
+        using var host = new Host(new HostOptions { DataFolder = _folder, Controls = Scheme });
         host.Input.Raw.ReportKey(Key.J, true);
         host.Input.Raw.ReportKey(Key.U, true);
         host.Input.Raw.ReportKey(Key.E, true);
@@ -140,8 +129,23 @@ public sealed class InputBindingsTests : IDisposable
         host.Step();
         Assert.True(host.Input.Controls.GetButtonUp("ATK"));
 
-        host.Input.ApplyBindings(InputBindings.CreateDefault());
+        host.Input.ApplyBindings(InputBindings.CreateDefault(Scheme));
         host.Step();
         Assert.True(host.Input.Controls.GetButtonDown("ATK"));
+    }
+
+    [Fact]
+    public void A_first_start_writes_every_action_with_its_default_keys_the_training_keys_included()
+    {
+        using (new Host(new HostOptions { DataFolder = _folder, Controls = Scheme })) { }
+
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, SettingsFile.FileName)));
+        var written = file.RootElement.GetProperty("bindings").EnumerateObject()
+            .Select(m => m.Name + "=" + string.Join(",", m.Value.EnumerateArray().Select(v => v.GetString())))
+            .ToArray();
+        Assert.Equal(EveryEntry(InputBindings.CreateDefault(Scheme)), written);
+        Assert.Contains("TRAINING_OVERLAY=F1", written);
+        Assert.Contains("TRAINING_INFINITE_KI=F8", written);
+        Assert.Contains("MOVE_STICK_X=PadLeftX", written);
     }
 }

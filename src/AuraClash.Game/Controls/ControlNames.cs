@@ -1,6 +1,6 @@
-namespace AuraClash.Engine.Input;
+namespace AuraClash.Game.Controls;
 
-/// <summary>The virtual controls every host has: the fighter's pad axes and buttons, and the back key.</summary>
+/// <summary>The virtual controls of the game: the fighter's pad axes and buttons, the back key and the training keys.</summary>
 public static class ControlNames
 {
     public const string Horizontal = "Horizontal";
@@ -17,8 +17,15 @@ public static class ControlNames
     /// <summary>The device back key: Escape, or a gamepad's Back or East button.</summary>
     public const string Back = "BACK";
 
-    public static readonly string[] Axes = { Horizontal, Vertical };
-    public static readonly string[] Buttons = { Attack, Ki, Beam, Teleport, Block, Charge, ScreenTab, Back };
+    // The training tools' switches, read in any battle (the overlay) or in a training fight (the rest).
+    public const string TrainingOverlay = "TRAINING_OVERLAY";
+    public const string TrainingPause = "TRAINING_PAUSE";
+    public const string TrainingStep = "TRAINING_STEP";
+    public const string TrainingReset = "TRAINING_RESET";
+    public const string TrainingDummy = "TRAINING_DUMMY";
+    public const string TrainingRecord = "TRAINING_RECORD";
+    public const string TrainingInfiniteHp = "TRAINING_INFINITE_HP";
+    public const string TrainingInfiniteKi = "TRAINING_INFINITE_KI";
 
     /// <summary>Binding name of the keys that push an axis towards −1 ("Horizontal-") or +1 ("Horizontal+").</summary>
     public static string Negative(string axis) => axis + "-";
