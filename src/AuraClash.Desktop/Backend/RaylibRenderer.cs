@@ -56,6 +56,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly Dictionary<int, UploadedTexture> _textures = new();
     private readonly List<int> _released = new();
+    private readonly List<EngineTexture> _unpainted = new();
     private readonly List<Engine.Rendering.Rect> _clips = new();
     private readonly VertexBatch _batch = new();
     private readonly Log? _log;
@@ -128,6 +129,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var world = _viewport.WorldMapping(list.Camera);
         var canvas = _viewport.CanvasMapping;
 
+        PaintNewTextures(commands);
         _clips.Clear();
         Scissor(picture);
         foreach (int index in list.Order)
@@ -178,6 +180,31 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 Scissor(_clips.Count > 0 ? _clips[^1] : _viewport.PixelRect);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Paints the textures this frame shows for the first time side by side on the spare cores: an arena's
+    /// cloud bands and the fighters' portraits come up together when a fight opens, each a while in the making.
+    /// </summary>
+    private void PaintNewTextures(ReadOnlySpan<DrawCommand> commands)
+    {
+        _unpainted.Clear();
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var texture = commands[i].Texture;
+            if (texture != null && texture.IsPending && !_textures.ContainsKey(texture.Id) && !_unpainted.Contains(texture)) _unpainted.Add(texture);
+        }
+        if (_unpainted.Count < 2) return;
+        try
+        {
+            Parallel.ForEach(_unpainted, static texture => _ = texture.Pixels);
+        }
+        catch (AggregateException e)
+        {
+            // A painter that fails fails again where the texture is uploaded, and is handled there as before.
+            _log?.Debug($"textures painted ahead failed: {e.InnerException?.Message}");
+        }
+        _unpainted.Clear();
     }
 
     /// <summary>Draws what is batched so far; timed apart, as that is the driver's work, not ours.</summary>
