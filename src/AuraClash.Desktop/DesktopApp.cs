@@ -102,6 +102,7 @@ public static class DesktopApp
             DataFolder = replay == null ? dataFolder : null,
             RethrowExceptions = false,
             Draws = !options.Headless, // nobody sees a headless run's pictures
+            PaintsAhead = !options.Headless,
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
         });
         host.Log.Written += (level, message) => console.WriteLine(level switch
