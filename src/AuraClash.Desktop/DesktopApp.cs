@@ -104,14 +104,15 @@ public static class DesktopApp
             Draws = !options.Headless, // nobody sees a headless run's pictures
             PaintsAhead = !options.Headless,
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
+            // From the first line, so what reading settings.json refuses shows in the console too.
+            LogWritten = (level, message) => console.WriteLine(level switch
+            {
+                LogLevel.Error => "[error] ",
+                LogLevel.Warning => "[warn] ",
+                LogLevel.Info => "[info] ",
+                _ => "[debug] ",
+            } + message),
         });
-        host.Log.Written += (level, message) => console.WriteLine(level switch
-        {
-            LogLevel.Error => "[error] ",
-            LogLevel.Warning => "[warn] ",
-            LogLevel.Info => "[info] ",
-            _ => "[debug] ",
-        } + message);
         if (options.DebugLog) host.Log.MinimumLevel = LogLevel.Debug;
         host.Log.Info($"{ApplicationInfo.Title} starting: seed {seed}, data folder {dataFolder}");
         if (folderLock.Problem != null) host.Log.Warn($"The data folder could not be locked ({folderLock.Problem}); nothing keeps a second copy off it.");

@@ -51,6 +51,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void What_reading_a_hand_edited_settings_file_refuses_is_shown_on_the_console_too()
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "audio": { "music": 400 }, "colour": "blue" }""");
+        var stderr = new StringWriter();
+
+        int code = Program.Run(["--headless", "--frames", "2", "--data-dir", _data], new StringWriter(), stderr);
+
+        Assert.Equal(0, code);
+        Assert.Contains("[warn] settings.json: \"audio.music\" must be a whole number from 0 to 100", stderr.ToString());
+        Assert.Contains("[warn] settings.json: unknown member \"colour\" ignored.", stderr.ToString());
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_fails_without_crashing()
     {
         var (code, _, stderr) = RunExecutable(["--data-dir", _data], withoutDisplay: true);

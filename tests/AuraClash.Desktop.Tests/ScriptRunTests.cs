@@ -44,6 +44,22 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(0, code);
     }
 
+    [Theory]
+    [InlineData("training-keyboard.txt")]
+    [InlineData("training-pad.txt")]
+    public void The_shipped_training_roads_reach_a_training_fight_and_leave_it_with_the_keyboard_alone_or_the_pad_alone(string name)
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", name);
+        var stdout = new StringWriter();
+        var folder = Directory.CreateDirectory(Path.Combine(_data, "game")).FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
+        int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
+
+        Assert.Equal("script: ok (43 steps)", LastLine(stdout.ToString()));
+        Assert.Equal(0, code);
+        Assert.Contains("TRANING", string.Join(' ', Directory.GetFiles(Path.Combine(folder, "replays"))), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_shipped_tutorial_script_plays_the_guided_fight_on_an_empty_folder_through_to_the_main_menu()
     {
@@ -118,6 +134,31 @@ public sealed class ScriptRunTests : IDisposable
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AuraClash.sln"))) dir = dir.Parent;
         return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void After_a_won_fight_the_back_key_takes_the_card_pick_its_notice_and_then_the_result_to_the_modes_paid()
+    {
+        var (code, stdout, _) = Run("""
+            wait 7
+            autopilot on
+            expect-screen RewardView 240
+            autopilot off
+            wait 2.5
+            press Enter                  # a card of the pick
+            wait 2
+            press Escape                 # the fragments go to the reward notice
+            wait 1.5
+            press Escape                 # the notice pays them as it closes
+            wait 1.5
+            expect-screen RewardView 1
+            press Escape                 # the main-menu way out
+            expect-screen SelectModeView 30
+            expect-profile quon >= 100
+            """);
+
+        Assert.Equal("script: ok (15 steps)", LastLine(stdout));
+        Assert.Equal(0, code);
     }
 
     [Fact]

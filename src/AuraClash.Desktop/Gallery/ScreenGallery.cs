@@ -153,6 +153,7 @@ public sealed class ScreenGallery : Behaviour
         View(ViewIndex.CasinoView),
         SettingPageItem(SettingPage.SOUND),
         SettingPageItem(SettingPage.CONTROLS),
+        SettingPageItem(SettingPage.TRAINING),
         SettingPageItem(SettingPage.DISPLAY),
         SettingPageItem(SettingPage.COMFORT),
         View(ViewIndex.CreditView),

@@ -10,7 +10,14 @@ public abstract class Component : EngineObject
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        OnAttached();
+    }
+
+    /// <summary>Called once the component is on its object, before anything else sees it.</summary>
+    internal virtual void OnAttached() { }
 
     /// <summary>On an object, as opposed to made with <c>new</c> and used on its own.</summary>
     internal bool IsAttached => _gameObject != null;

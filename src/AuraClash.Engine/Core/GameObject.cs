@@ -53,6 +53,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == active || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        Transform.Element?.MarkLayoutDirty(); // laid out again when shown; a layout group above closes or opens the gap
         RefreshActivation(was);
     }
 

@@ -8,6 +8,7 @@ using AuraClash.Engine.Resources;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.Settings;
 using AuraClash.Engine.Tweening;
+using AuraClash.Engine.UI;
 
 namespace AuraClash.Engine.Core;
 
@@ -35,6 +36,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(Options.Seed);
         Cosmetic = new RandomSource(Options.Seed ^ 0xC05E71C0UL);
         Log = new Log();
+        if (Options.LogWritten != null) Log.Written += Options.LogWritten;
         // The log file first, so what loading the preferences reports lands in it.
         if (Options.DataFolder != null) Log.OpenFile(Path.Combine(Options.DataFolder, "log.txt"));
         Preferences = new Preferences(Options.DataFolder, Log);
@@ -116,10 +118,10 @@ public sealed class Host : IDisposable
     /// <summary>Called first in every frame: the backend or a test feeds input here.</summary>
     public event Action? PollingInput;
 
-    /// <summary>Called after tweens have advanced, for facilities that step late in the frame.</summary>
+    /// <summary>Called after the interface has handled the frame's input, for the game's late steps, before destroys.</summary>
     public event Action? LateFrame;
 
-    /// <summary>Called once the frame's logic is done: build what is to be seen and heard.</summary>
+    /// <summary>Called last while a draw list is built, after the renderers and the interface have drawn.</summary>
     public event Action? BuildingFrame;
 
     /// <summary>An exception from game code was caught and survived (only when exceptions are not rethrown).</summary>
@@ -169,47 +171,60 @@ public sealed class Host : IDisposable
     public void StepFrame(float unscaledDelta) => StepFrame(unscaledDelta, draw: true);
 
     /// <summary>
-    /// Steps one frame of the given real length; <paramref name="draw"/> builds the draw list after its logic (before
-    /// the end-of-frame routines, whose changes show next frame), which only the frame that is then shown needs (a
-    /// window that catches up runs several frames per picture).
-    /// The game's logic is the same either way, so a seed plays out alike drawn or not.
+    /// Steps one frame of the given real length, phase by phase. <paramref name="draw"/> builds the draw list after
+    /// the frame's logic (before the end-of-frame routines, whose changes show next frame), which only the frame that
+    /// is then shown needs (a window that catches up runs several frames per picture). The game's logic is the same
+    /// either way, so a seed plays out alike drawn or not.
     /// </summary>
     public void StepFrame(float unscaledDelta, bool draw)
     {
         t_current = this;
-        PollingInput?.Invoke();
-        Input.BeginFrame();
+        PollInput();
         Clock.Advance(unscaledDelta);
         Guard(_sceneStep);
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
-        RunLateUpdates();
+        RunLateUpdates(); // skeletons take this frame's pose here
         Tweens.Advance();
+        RunInterface();
+        PrepareDrawing();
         LateFrame?.Invoke();
         RunDestroys();
         Audio.EndFrame(Clock.UnscaledDeltaTime);
-        if (draw)
-        {
-            _buildingInStep = true;
-            BuildFrame();
-            _buildingInStep = false;
-        }
+        if (draw) BuildFrame();
         Routines.ResumeEndOfFrame();
     }
 
-    private bool _buildingInStep;
+    /// <summary>The backend's or a test's input first, then the virtual controls settle on it.</summary>
+    private void PollInput()
+    {
+        PollingInput?.Invoke();
+        Input.BeginFrame();
+    }
 
     /// <summary>
-    /// True while a step builds its own draw list: only its destroys ran since the pointer handling laid the
-    /// interface out, so the canvases may draw that layout as it is.
+    /// The interface after the frame's movement: what changed is laid out, then keys and pads move the focus, then the
+    /// pointer is handled against the element under it. Hosts without an interface have none of these systems.
     /// </summary>
-    internal bool BuildingInStep => _buildingInStep;
+    private void RunInterface()
+    {
+        var ui = this.Find<UISystem>();
+        ui?.LayOut();
+        this.Find<FocusNavigator>()?.Process();
+        ui?.Process();
+    }
+
+    /// <summary>The world's pixel size for shapes drawn this frame, from the main camera.</summary>
+    private void PrepareDrawing() => this.Find<RenderSystem>()?.PrepareWorld();
 
     /// <summary>How long building the last draw list took (zero when the host does not draw).</summary>
     public TimeSpan LastBuildTime { get; private set; }
 
-    /// <summary>Builds the draw list from the game as it stands (after the frame's last step); nothing when the host does not draw.</summary>
+    /// <summary>
+    /// Builds the draw list from the game as it stands (after the frame's last step): the world's renderers, then the
+    /// interface over it and the sort; nothing when the host does not draw.
+    /// </summary>
     public void BuildFrame()
     {
         t_current = this;
@@ -218,6 +233,7 @@ public sealed class Host : IDisposable
 #pragma warning disable RS0030 // Real time of the build, for the draw statistics only: nothing of the game reads it.
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RunRenderers();
+        this.Find<RenderSystem>()?.Build();
         BuildingFrame?.Invoke();
         LastBuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
 #pragma warning restore RS0030

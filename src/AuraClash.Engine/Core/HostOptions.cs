@@ -38,6 +38,12 @@ public sealed class HostOptions
     /// <summary>The game's actions, their virtual controls and default inputs; none by default.</summary>
     public ControlScheme Controls { get; init; } = ControlScheme.Empty;
 
+    /// <summary>
+    /// Also receives every log line, from the first: what reading the preferences and "settings.json" refused
+    /// reaches it as well as the log file (a console, for a player who edited a file by hand).
+    /// </summary>
+    public Action<LogLevel, string>? LogWritten { get; init; }
+
     /// <summary>Makes the machine's services, given the host's log; null gives a <see cref="HeadlessPlatform"/>.</summary>
     public Func<Log, IPlatformServices>? Platform { get; init; }
 }

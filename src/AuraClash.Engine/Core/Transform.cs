@@ -20,6 +20,9 @@ public sealed class Transform : Component
 
     internal Transform() { }
 
+    /// <summary>The interface element on this object, told when the placement it is laid out from changes.</summary>
+    internal UI.RectTransform? Element { get; set; }
+
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -29,20 +32,35 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (Element != null && _localPosition != value) Element.MarkLayoutDirty();
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set
+        {
+            if (Element != null && _localRotation != value) Element.MarkLayoutDirty();
+            _localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (Element != null && _localScale != value) Element.MarkLayoutDirty();
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>World position; z is carried along (parent z plus local z) and used only for ordering.</summary>
@@ -136,10 +154,12 @@ public sealed class Transform : Component
         }
 
         bool wasActive = GameObject.ActiveInHierarchy;
+        _parent?.Element?.MarkLayoutDirty(); // a layout group there closes the gap
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
         GameObject.OnParentChanged();
+        Element?.MarkLayoutDirty();
 
         if (worldPositionStays)
         {
@@ -168,6 +188,7 @@ public sealed class Transform : Component
         }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        Element?.MarkLayoutDirty(); // a layout group above places its children in this order
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -190,6 +211,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        _parent?.Element?.MarkLayoutDirty();
         _parent?._children.Remove(this);
         _parent = null;
     }

@@ -14,12 +14,7 @@ public sealed class RenderSystem
     private readonly List<Camera2D> _cameras = new();
     private readonly List<ICanvasLayer> _layers = new();
 
-    private RenderSystem(Host host)
-    {
-        _host = host;
-        host.LateFrame += PrepareWorld;
-        host.BuildingFrame += Build;
-    }
+    private RenderSystem(Host host) => _host = host;
 
     /// <summary>The render system of a host, made on first use.</summary>
     public static RenderSystem Of(Host host) => host.GetOrAdd(static h => new RenderSystem(h));
@@ -42,14 +37,14 @@ public sealed class RenderSystem
     private float PixelHeight => MathF.Max(1f, Viewport.PixelRect.Height);
 
     /// <summary>Before the renderers draw: the camera's view and the world's pixel size.</summary>
-    private void PrepareWorld()
+    internal void PrepareWorld()
     {
         var camera = MainCamera;
         float halfHeight = camera != null && !camera.IsDestroyed ? camera.Size : DrawList.Camera.HalfHeight;
         Shapes.PixelSize = halfHeight * 2f / PixelHeight;
     }
 
-    /// <summary>Adds the canvases and sorts; the host runs it every frame after the renderers (tests may call it directly).</summary>
+    /// <summary>Adds the canvases and sorts; the host runs it in every build after the renderers (tests may call it directly).</summary>
     public void Build()
     {
         var list = DrawList;

@@ -8,7 +8,8 @@ namespace AuraClash.Engine.Settings;
 /// <summary>
 /// Reads and writes "settings.json". Reading is tolerant: an unknown member is skipped and a bad value keeps its
 /// default, each with one log line; a damaged file gives the defaults. A missing file is written with the
-/// defaults (durably, the old file kept as "settings.json.bak"), so the player can see what can be set.
+/// defaults (durably, the old file kept as "settings.json.bak"), so the player can see what can be set; a file
+/// that leaves members out (one written before they existed) is written again with them at their defaults.
 /// </summary>
 public static class SettingsFile
 {
@@ -28,7 +29,13 @@ public static class SettingsFile
         DurableFile.RemoveLeftovers(path);
         bool mayWrite = true;
         string? text = ReadSound(path, log, ref mayWrite);
-        if (text == null && File.Exists(backup))
+        if (text != null)
+        {
+            var read = Parse(text, scheme, log);
+            Complete(dataFolder, text, read, log);
+            return read;
+        }
+        if (File.Exists(backup))
         {
             bool ignored = true;
             text = ReadSound(backup, log, ref ignored);
@@ -39,6 +46,49 @@ public static class SettingsFile
         var defaults = new GameSettings(scheme);
         if (mayWrite) Save(dataFolder, defaults, log);
         return defaults;
+    }
+
+    /// <summary>Writes the file again when it lacks members the settings have, so it names every one; what it set stays.</summary>
+    private static void Complete(string dataFolder, string text, GameSettings settings, Log log)
+    {
+        var missing = new List<string>();
+        try
+        {
+            using var file = JsonDocument.Parse(text, s_readOptions);
+            using var full = JsonDocument.Parse(Serialize(settings));
+            Missing(file.RootElement, full.RootElement, "", settings.Bindings.Scheme, missing);
+        }
+        catch (JsonException)
+        {
+            return; // already named by the reading; the file stays as it is
+        }
+        if (missing.Count == 0) return;
+        if (Save(dataFolder, settings, log))
+            log.Info($"{FileName}: {string.Join(", ", missing)} added at their defaults; the previous file is kept as {BackupFileName}.");
+    }
+
+    /// <summary>
+    /// The members of <paramref name="full"/> that <paramref name="file"/> leaves out, as dotted paths. An action
+    /// counts as present under any of its names; a member that is there but not an object (a refused value, or
+    /// the "ads" word) is not looked into.
+    /// </summary>
+    private static void Missing(JsonElement file, JsonElement full, string prefix, ControlScheme scheme, List<string> missing)
+    {
+        foreach (var member in full.EnumerateObject())
+        {
+            if (!file.TryGetProperty(member.Name, out var present))
+            {
+                missing.Add(prefix + member.Name);
+                continue;
+            }
+            if (present.ValueKind != JsonValueKind.Object || member.Value.ValueKind != JsonValueKind.Object) continue;
+            if (prefix.Length == 0 && member.Name == InputBindings.BindingsMember)
+            {
+                var named = present.EnumerateObject().Select(m => scheme.Find(m.Name)).ToHashSet();
+                missing.AddRange(scheme.Actions.Where(a => !named.Contains(a)).Select(a => InputBindings.BindingsMember + "." + a.Name));
+            }
+            else Missing(present, member.Value, prefix + member.Name + ".", scheme, missing);
+        }
     }
 
     /// <summary>The text of a sound settings file, or null; a damaged one is set aside so nothing overwrites it.</summary>

@@ -24,51 +24,61 @@ public sealed class Canvas : Behaviour, ICanvasLayer
         RenderSystem.Of(GameObject.Host);
     }
 
-    protected internal override void OnEnable() => UISystem.Of(GameObject.Host).Register(this);
+    protected internal override void OnEnable()
+    {
+        UISystem.Of(GameObject.Host).Register(this);
+        _layOutEverything = true; // what changed while it was off is not all marked
+    }
 
     protected internal override void OnDisable() => UISystem.Of(GameObject.Host).Unregister(this);
 
-    private long _laidOutFrame = -1;
-
-    /// <summary>Works out every element's rectangle now (layout groups and scroll limits included).</summary>
-    public void UpdateLayout()
-    {
-        LayoutNode(RectTransform, RectTransform.CanvasRoot, Matrix3x2.Identity);
-        _laidOutFrame = GameObject.Host.Clock.FrameCount;
-    }
+    private bool _layOutEverything = true;
 
     /// <summary>
-    /// Lays out unless this frame's pointer handling already did and the frame's own step is drawing: nothing
-    /// moves the interface between that late step and the drawing, so the picture uses the rectangles the pointer
-    /// was tested against. A picture built outside a step lays out afresh.
+    /// Works out the rectangles that changed since the last pass (layout groups and scroll limits included): an
+    /// element is placed again when its own placement, size, activity or parent changed, and so is everything under
+    /// an element whose rectangle moved; untouched branches are not visited.
     /// </summary>
-    private void EnsureLayout()
+    public void UpdateLayout() => UpdateLayout(everything: false);
+
+    /// <summary>The same pass; with <paramref name="everything"/>, every element is placed again whether marked or not.</summary>
+    internal void UpdateLayout(bool everything)
     {
-        var host = GameObject.Host;
-        if (!host.BuildingInStep || _laidOutFrame != host.Clock.FrameCount) UpdateLayout();
+        everything |= _layOutEverything;
+        _layOutEverything = false;
+        LayoutNode(RectTransform, RectTransform.CanvasRoot, Matrix3x2.Identity, parentMoved: false, everything);
     }
 
-    private static void LayoutNode(RectTransform rt, Rect parentRect, in Matrix3x2 parentToCanvas)
+    private static void LayoutNode(RectTransform rt, Rect parentRect, in Matrix3x2 parentToCanvas, bool parentMoved, bool everything)
     {
-        rt.Recalculate(parentRect, parentToCanvas);
-        var go = rt.GameObject;
-        var layout = go.GetComponent<LayoutGroup>();
-        if (layout != null && layout.IsActiveAndEnabled) layout.Arrange(rt, parentRect, parentToCanvas);
-        var scroll = rt.ScrollOwner;
-        if (scroll != null && scroll.IsActiveAndEnabled) scroll.Clamp();
+        bool place = everything || parentMoved || rt.LayoutDirty;
+        if (!place && !rt.DirtyBelow) return;
+        rt.ClearLayoutMarks();
+        bool moved = false;
+        if (place)
+        {
+            rt.Recalculate(parentRect, parentToCanvas);
+            var go = rt.GameObject;
+            var layout = go.GetComponent<LayoutGroup>();
+            if (layout != null && layout.IsActiveAndEnabled) layout.Arrange(rt, parentRect, parentToCanvas);
+            var scroll = rt.ScrollOwner;
+            if (scroll != null && scroll.IsActiveAndEnabled) scroll.Clamp();
+            rt.ClearOwnMark(); // a group resizing itself or a scroll clamp is already in the rectangle
+            moved = rt.TakeMoved();
+        }
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt != null) LayoutNode(crt, rt.LayoutRect, rt.ToCanvas);
+            var crt = child.Transform.Element;
+            if (crt != null) LayoutNode(crt, rt.LayoutRect, rt.ToCanvas, moved, everything);
         }
     }
 
     public void DrawCanvas(DrawList list)
     {
-        EnsureLayout();
+        UpdateLayout(); // only what changed since the frame's interface step
         var fonts = UISystem.Of(GameObject.Host).Fonts;
         _clips.Clear();
         DrawNode(list, RectTransform, 1f, false, fonts);

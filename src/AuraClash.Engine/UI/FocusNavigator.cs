@@ -34,22 +34,25 @@ public sealed class FocusNavigator
     private readonly List<Button> _scratch = new();
     private GameObject? _root;
     private readonly Dictionary<GameObject, Button> _below = new();
+    private Button? _default;
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Vector2 _lastMouse;
     private bool _mouseKnown;
     private FocusRing? _ring;
 
-    private FocusNavigator(Host host)
-    {
-        _host = host;
-        host.LateFrame += Process;
-    }
+    private FocusNavigator(Host host) => _host = host;
 
     public static FocusNavigator Of(Host host) => host.GetOrAdd(static h => new FocusNavigator(h));
 
     /// <summary>Asked every frame for the layer on top; null where the interface is not navigated (a running fight).</summary>
     public Func<FocusLayer?>? LayerSource { get; set; }
+
+    /// <summary>The buttons the keys and pads move through on the top layer, as of the last frame.</summary>
+    public IReadOnlyList<Button> Navigable => _buttons;
+
+    /// <summary>The root of the layer that was on top at the end of the last frame (null: none navigated).</summary>
+    public GameObject? LayerRoot => _root;
 
     /// <summary>The button Enter would click, or null.</summary>
     public Button? Focused { get; private set; }
@@ -64,13 +67,15 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
     public bool IsShown { get; private set; } = true;
 
-    private void Process()
+    /// <summary>Moves or clicks the focus for this frame's keys and pads; the host runs it in its interface step.</summary>
+    internal void Process()
     {
         var layer = LayerSource?.Invoke();
         if (layer is not { } top || top.Root.IsDestroyed || !top.Root.ActiveInHierarchy)
         {
             _root = null;
             Focused = null;
+            _default = null;
             _below.Clear();
             _buttons.Clear();
             _heldDirection = Vector2.Zero;
@@ -90,21 +95,45 @@ public sealed class FocusNavigator
             // A direction still held from the layer before only repeats after the delay.
             _heldDirection = HeldDirection(raw);
             _repeatIn = RepeatDelay;
+            _default = top.DefaultFocus;
         }
+        FollowDefault(top.DefaultFocus);
         if (Focused == null || !_buttons.Contains(Focused))
             Focused = _buttons.Contains(top.DefaultFocus!) ? top.DefaultFocus : Nearest(Focused);
 
-        // Typing in a field: letters and Enter belong to the field.
-        if (UISystem.Of(_host).Focused == null)
+        // Typing in a field: letters and Enter belong to the field. The arrows and a pad have no use there: they
+        // end the edit (a pad player has no Enter to end it with), and a direction goes on to move the focus.
+        var ui = UISystem.Of(_host);
+        bool leftField = false;
+        if (ui.Focused is { } field && LeavesField(raw))
+        {
+            ui.Unfocus(field);
+            leftField = true;
+            _heldDirection = Vector2.Zero;
+        }
+        if (ui.Focused == null)
         {
             Steer(raw);
-            if (ConfirmPressed(raw) && Focused != null)
+            if (!leftField && ConfirmPressed(raw) && Focused != null)
             {
                 IsShown = true;
                 Focused.Click();
             }
         }
         ShowRing();
+    }
+
+    /// <summary>
+    /// The layer's main action moved on (a choice made on it lit the next step): a focus resting on the old main
+    /// action goes with it, so Enter walks a screen's steps. A focus the player moved elsewhere stays where it is.
+    /// </summary>
+    private void FollowDefault(Button? wanted)
+    {
+        if (ReferenceEquals(wanted, _default)) return;
+        // The new step may light up a frame or two later: the old one is remembered until then.
+        if (wanted != null && !_buttons.Contains(wanted)) return;
+        if (wanted != null && Focused != null && ReferenceEquals(Focused, _default)) Focused = wanted;
+        _default = wanted;
     }
 
     private void WatchMouse(RawInput raw)
@@ -172,9 +201,12 @@ public sealed class FocusNavigator
         Button? best = null;
         float bestScore = float.MaxValue;
         var across = new Vector2(-direction.Y, direction.X);
+        var list = ListOf(from);
         foreach (var b in _buttons)
         {
             if (ReferenceEquals(b, from)) continue;
+            // A cell scrolled out of sight is reached by walking its list, not by a jump in from outside.
+            if (ListOf(b) is { } other && !ReferenceEquals(other, list) && !InSight(b, other)) continue;
             var r = BoundsOf(b);
             var offset = r.Center - centre;
             float along = Vector2.Dot(offset, direction);
@@ -217,6 +249,20 @@ public sealed class FocusNavigator
             }
         }
         return best;
+    }
+
+    /// <summary>The scroll view a button is a cell of, or null.</summary>
+    private static ScrollRect? ListOf(Button b)
+    {
+        for (var t = b.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
+    }
+
+    private static bool InSight(Button cell, ScrollRect list)
+    {
+        var view = (list.Viewport ?? list.GetComponent<RectTransform>())?.CanvasBounds;
+        return view is { } v && v.Contains(BoundsOf(cell).Center);
     }
 
     private static Rect BoundsOf(Button b) => b.GetComponent<RectTransform>()?.CanvasBounds ?? default;
@@ -277,6 +323,20 @@ public sealed class FocusNavigator
         if (MathF.Abs(y) >= 1f) return new Vector2(0f, MathF.Sign(y));
         if (MathF.Abs(x) >= 1f) return new Vector2(MathF.Sign(x), 0f);
         return Vector2.Zero;
+    }
+
+    /// <summary>An arrow key, or a pad's direction or confirm button, went down (letters and Enter stay the field's).</summary>
+    private static bool LeavesField(RawInput raw)
+    {
+        if (raw.WasKeyPressed(Key.Left) || raw.WasKeyPressed(Key.Right) || raw.WasKeyPressed(Key.Up) || raw.WasKeyPressed(Key.Down)) return true;
+        foreach (var pad in raw.Gamepads)
+        {
+            if (!pad.IsConnected) continue;
+            if (pad.WasPressed(GamepadButton.DpadLeft) || pad.WasPressed(GamepadButton.DpadRight) || pad.WasPressed(GamepadButton.DpadUp) ||
+                pad.WasPressed(GamepadButton.DpadDown) || pad.WasPressed(GamepadButton.South)) return true;
+            if (MathF.Abs(pad.GetAxis(GamepadAxis.LeftX)) > StickThreshold || MathF.Abs(pad.GetAxis(GamepadAxis.LeftY)) > StickThreshold) return true;
+        }
+        return false;
     }
 
     private static bool ConfirmPressed(RawInput raw)

@@ -15,6 +15,9 @@ public sealed class FocusRing : Behaviour
     public static readonly Color FrameColor = new(1f, 0.93f, 0.45f);
     public static readonly Color GlowColor = new(1f, 0.97f, 0.82f, 0.5f);
 
+    /// <summary>A dark edge inside the frame: the ring still stands out around a gold or pale button.</summary>
+    public static readonly Color EdgeColor = new(0.05f, 0.06f, 0.16f, 0.9f);
+
     private RectTransform _frame = null!;
     private Image _glow = null!;
     private Image _line = null!;
@@ -32,6 +35,7 @@ public sealed class FocusRing : Behaviour
         ring._frame = RectTransform.Create("Frame", canvas.RectTransform);
         ring._glow = AddOutline(ring._frame, "Glow", GlowColor, 5f, -4f);
         ring._line = AddOutline(ring._frame, "Line", FrameColor, 4f, 0f);
+        AddOutline(ring._frame, "Edge", EdgeColor, 2f, 4f);
         ring._frame.GameObject.SetActive(false);
         GameObject.DontDestroyOnLoad(go);
         return ring;

@@ -6,11 +6,15 @@ namespace AuraClash.Engine.UI;
 /// <summary>Children in cells of one size, row by row from the top-left; a fixed number of columns, or as many as fit.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private int _columnCount;
+
+    public Vector2 CellSize { get => _cellSize; set => Change(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => Change(ref _spacing, value); }
 
     /// <summary>Columns; 0 fits as many as the width allows.</summary>
-    public int ColumnCount { get; set; }
+    public int ColumnCount { get => _columnCount; set => Change(ref _columnCount, value); }
 
     public int ColumnsFor(Rect rect, int childCount)
     {

@@ -12,15 +12,36 @@ namespace AuraClash.Engine.UI;
 public abstract class LayoutGroup : Behaviour
 {
     private readonly List<RectTransform> _children = new();
+    private Padding _padding;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    private bool _resizeToContent;
+    private bool _expandChildrenAcross;
 
-    public Padding Padding { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public Padding Padding { get => _padding; set => Change(ref _padding, value); }
+    public TextAnchor ChildAlignment { get => _childAlignment; set => Change(ref _childAlignment, value); }
 
     /// <summary>Sets the element's height (vertical and grid) or width (horizontal) to what the children need.</summary>
-    public bool ResizeToContent { get; set; }
+    public bool ResizeToContent { get => _resizeToContent; set => Change(ref _resizeToContent, value); }
 
     /// <summary>Stretches children across the group (width in a column, height in a row).</summary>
-    public bool ExpandChildrenAcross { get; set; }
+    public bool ExpandChildrenAcross { get => _expandChildrenAcross; set => Change(ref _expandChildrenAcross, value); }
+
+    protected internal override void OnEnable() => Rearrange();
+
+    protected internal override void OnDisable() => Rearrange();
+
+    /// <summary>Sets a setting of the arrangement; the next layout pass arranges the children again.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Rearrange();
+    }
+
+    private void Rearrange()
+    {
+        if (IsAttached) Transform.Element?.MarkLayoutDirty();
+    }
 
     /// <summary>Arranges the children inside the element's rectangle; returns the content's size.</summary>
     internal void Arrange(RectTransform self, Rect parentRect, in System.Numerics.Matrix3x2 parentToCanvas)

@@ -9,7 +9,9 @@ namespace AuraClash.Engine.UI;
 /// </summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+
+    public float Spacing { get => _spacing; set => Change(ref _spacing, value); }
 
     /// <summary>True for a row (the line runs along x), false for a column (along y, downwards).</summary>
     protected abstract bool IsRow { get; }

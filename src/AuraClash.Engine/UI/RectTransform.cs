@@ -17,10 +17,16 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    private Vector2 _feedbackScale = Vector2.One;
+    private bool _layoutDirty = true;
+    private bool _dirtyBelow;
+    private Rect _passedRect;
+    private Matrix3x2 _passedToCanvas = Matrix3x2.Identity;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Change(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Change(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Change(ref _pivot, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Change(ref _sizeDelta, value); }
 
     public Vector2 AnchoredPosition
     {
@@ -33,7 +39,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Extra scale about the pivot for press feedback and the like; multiplies the object's local scale when drawn.</summary>
-    public Vector2 FeedbackScale { get; set; } = Vector2.One;
+    public Vector2 FeedbackScale { get => _feedbackScale; set => Change(ref _feedbackScale, value); }
 
     /// <summary>The rectangle from the last layout pass, in the parent's frame (before any scale or rotation).</summary>
     public Rect LayoutRect { get; private set; }
@@ -62,20 +68,20 @@ public sealed class RectTransform : Component
     /// <summary>Stretches to fill the parent with the given margins.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _pivot = new Vector2(0.5f, 0.5f);
-        _sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
         AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
     }
 
     /// <summary>Anchors and pivot at one point of the parent (fractions), with a fixed size and an offset from it.</summary>
     public void Place(Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
     {
-        _anchorMin = anchor;
-        _anchorMax = anchor;
-        _pivot = pivot ?? anchor;
-        _sizeDelta = size;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        SizeDelta = size;
         AnchoredPosition = position;
     }
 
@@ -88,6 +94,66 @@ public sealed class RectTransform : Component
         var pivotPoint = aMin + (aMax - aMin) * _pivot + AnchoredPosition;
         var min = pivotPoint - size * _pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>Whether this element's own placement changed since the canvas last laid it out.</summary>
+    internal bool LayoutDirty => _layoutDirty;
+
+    /// <summary>Whether something below this element changed since the canvas last passed through it.</summary>
+    internal bool DirtyBelow => _dirtyBelow;
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkLayoutDirty();
+    }
+
+    /// <summary>
+    /// Asks the next layout pass to place this element again, and the elements above to pass down to it; a layout
+    /// group right above arranges its children again, since their sizes, order and activity decide where each goes.
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        _layoutDirty = true;
+        var parent = Transform.Parent?.Element;
+        if (parent == null) return;
+        if (!parent._layoutDirty && parent.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }) parent._layoutDirty = true;
+        for (var p = parent; p != null && !p._dirtyBelow; p = p.Transform.Parent?.Element) p._dirtyBelow = true;
+    }
+
+    /// <summary>The layout pass reached this element: what was asked of it is about to be done.</summary>
+    internal void ClearLayoutMarks()
+    {
+        _layoutDirty = false;
+        _dirtyBelow = false;
+    }
+
+    /// <summary>
+    /// Whether the rectangle or canvas matrix differs from what the last pass left (a scroll moves its content
+    /// between passes too), so the children must be placed again; remembers the new ones.
+    /// </summary>
+    internal bool TakeMoved()
+    {
+        bool moved = LayoutRect != _passedRect || ToCanvas != _passedToCanvas;
+        _passedRect = LayoutRect;
+        _passedToCanvas = ToCanvas;
+        return moved;
+    }
+
+    /// <summary>The element's own change, made by its layout pass itself, needs no second pass.</summary>
+    internal void ClearOwnMark() => _layoutDirty = false;
+
+    internal override void OnAttached()
+    {
+        Transform.Element = this;
+        MarkLayoutDirty();
+    }
+
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (IsAttached && Transform.Element == this) Transform.Element = null;
     }
 
     /// <summary>Works out the rectangle and the canvas matrix from the parent's; called by the canvas's layout pass.</summary>

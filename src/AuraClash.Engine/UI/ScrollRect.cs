@@ -19,14 +19,18 @@ public sealed class ScrollRect : Behaviour, IDragTarget
             if (_content != null && _content.ScrollOwner == this) _content.ScrollOwner = null;
             _content = value;
             if (value != null) value.ScrollOwner = this;
+            Reclamp();
         }
     }
 
     /// <summary>The clipped window onto the content (the content's parent); its own element when not set.</summary>
     public RectTransform? Viewport { get; set; }
 
-    public bool Horizontal { get; set; }
-    public bool Vertical { get; set; } = true;
+    private bool _horizontal;
+    private bool _vertical = true;
+
+    public bool Horizontal { get => _horizontal; set { _horizontal = value; Reclamp(); } }
+    public bool Vertical { get => _vertical; set { _vertical = value; Reclamp(); } }
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
@@ -113,6 +117,11 @@ public sealed class ScrollRect : Behaviour, IDragTarget
         if (lo < viewLo) return viewLo - lo;
         return 0f;
     }
+
+    protected internal override void OnEnable() => Reclamp();
+
+    /// <summary>The next layout pass pulls the content inside its limits again.</summary>
+    private void Reclamp() => _content?.MarkLayoutDirty();
 
     public void OnBeginDrag() => IsDragging = true;
 

@@ -5,8 +5,9 @@ namespace AuraClash.Engine.UI;
 
 /// <summary>
 /// The interface's side of a host: the pointer snapshot the input backend fills, the font metrics the drawing
-/// backend supplies, the keyboard focus, and the pointer handling that runs late in every frame (hover, press,
-/// click, drag, wheel, typing), always against what the player sees: the top-most element under the pointer.
+/// backend supplies, the keyboard focus, the layout of what changed, and the pointer handling that runs late in
+/// every frame (hover, press, click, drag, wheel, typing), always against what the player sees: the top-most
+/// element under the pointer.
 /// </summary>
 public sealed class UISystem
 {
@@ -22,11 +23,7 @@ public sealed class UISystem
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
 
-    private UISystem(Host host)
-    {
-        _host = host;
-        host.LateFrame += Process;
-    }
+    private UISystem(Host host) => _host = host;
 
     public static UISystem Of(Host host) => host.GetOrAdd(static h => new UISystem(h));
 
@@ -127,14 +124,20 @@ public sealed class UISystem
         return null;
     }
 
-    /// <summary>Handles this frame's pointer and typing; the host runs it late in the frame.</summary>
+    /// <summary>Lays out what changed on every shown canvas, so hit tests and focus moves see the frame's rectangles.</summary>
+    public void LayOut()
+    {
+        _canvases.RemoveAll(static c => c.IsDestroyed);
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) _canvases[i].UpdateLayout();
+    }
+
+    /// <summary>Handles this frame's pointer and typing against the current layout; the host runs it in its interface step.</summary>
     public void Process()
     {
         var p = Pointer;
         if (FollowsDeviceInput) p.Follow(_host.Input.Raw);
-        _canvases.RemoveAll(static c => c.IsDestroyed);
-        for (int i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled) _canvases[i].UpdateLayout();
+        LayOut(); // what the focus moved or scrolled just now
 
         var hit = p.IsPresent ? Raycast(p.Position) : null;
         HoveredObject = hit;

@@ -41,6 +41,10 @@ public static class GameControls
     listed: ["MOVE_UP", "MOVE_DOWN", "MOVE_LEFT", "MOVE_RIGHT", "ATTACK", "KI_BLAST", "BEAM", "TELEPORT", "BLOCK", "CHARGE", "PUSH", "BACK"],
     back: Back);
 
+    /// <summary>The training tools' switches, in the order the settings screen lists them beside the moves.</summary>
+    public static IReadOnlyList<string> TrainingKeys { get; } =
+        [TrainingOverlay, TrainingPause, TrainingStep, TrainingReset, TrainingDummy, TrainingRecord, TrainingInfiniteHp, TrainingInfiniteKi];
+
     private static PhysicalInput Of(Key key) => PhysicalInput.Of(key);
     private static PhysicalInput Of(GamepadButton button) => PhysicalInput.Of(button);
     private static PhysicalInput Of(GamepadAxis axis) => PhysicalInput.Of(axis);

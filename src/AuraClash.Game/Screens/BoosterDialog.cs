@@ -60,6 +60,8 @@ public sealed class BoosterDialog : BaseDialog
 
     public override Button? DefaultFocus => tutorial?.CurrentButton ?? btnNext;
 
+    public override FocusLayer NavigatedLayer => tutorial?.LiftedLayer ?? base.NavigatedLayer;
+
     public override void Setup(DialogParams? dialogParams)
     {
         _starting = false;

@@ -47,6 +47,9 @@ public sealed class CasinoView : View
     public const float PrizePauseSeconds = 0.5f;
     public const float SwayDegrees = 10f;
     public const float SwaySeconds = 3f;
+
+    /// <summary>Seconds the wheel takes to ease from where a spin left it back into the sway.</summary>
+    public const float SwayReturnSeconds = 1.5f;
     public const string FreeSpinCaption = "FREE SPIN";
     public const string NotEnoughQuonMessage = "You need 200 Quon for a spin.";
 
@@ -85,6 +88,10 @@ public sealed class CasinoView : View
     private Action? _onSpinEnd;
     private Action? _onPrizeGranted;
 
+    /// <summary>Where the last spin left the wheel, and when it was let go into the sway.</summary>
+    private float _restAngle;
+    private float _restAt = float.NegativeInfinity;
+
     /// <summary>The segment a spin drew and that is not paid yet (-1: none).</summary>
     public int pendingPrize => _prize;
 
@@ -107,6 +114,18 @@ public sealed class CasinoView : View
 
     /// <summary>The idle sway at <paramref name="seconds"/> since start-up: −10° to +10°, 3 s each way.</summary>
     public static float SwayAngle(float seconds) => GameMath.SmoothStep(-SwayDegrees, SwayDegrees, GameMath.PingPong(seconds / SwaySeconds, 1f));
+
+    /// <summary>
+    /// The idle angle <paramref name="sinceRest"/> seconds after a spin left the wheel at <paramref name="restAngle"/>:
+    /// the sway, eased in from the rest angle (taken the short way round, so the wheel never turns back many times).
+    /// </summary>
+    public static float IdleAngle(float restAngle, float sinceRest, float now)
+    {
+        float sway = SwayAngle(now);
+        if (!(sinceRest < SwayReturnSeconds)) return sway;
+        float from = sway + ((restAngle - sway) % 360f + 540f) % 360f - 180f;
+        return GameMath.SmoothStep(from, sway, sinceRest / SwayReturnSeconds);
+    }
 
     public static CasinoRewardConfig[] Rewards() => sConfigReward ?? Build();
 
@@ -135,6 +154,7 @@ public sealed class CasinoView : View
         _onItemChange ??= UpdateUI;
         DataManager.I.OnItemChange += _onItemChange;
         isSpinning = false;
+        _restAt = float.NegativeInfinity;
         bool notched = ThisPlatform.IsIphoneX;
         ScreenLayout.SetAnchoredX(tfButtonBack, notched ? 100f : 59f);
         ScreenLayout.SetAnchoredX(tfCoin, notched ? -228f : -144f);
@@ -289,6 +309,8 @@ public sealed class CasinoView : View
             }
         }
         isSpinning = false;
+        if (RotateObject != null) _restAngle = RotateObject.Transform.LocalRotation;
+        _restAt = Time.UnscaledTime;
         SetSpinButtons(true);
     }
 
@@ -312,7 +334,11 @@ public sealed class CasinoView : View
 
     protected override void Update()
     {
-        if (!isSpinning && RotateObject != null) RotateObject.Transform.LocalRotation = SwayAngle(Time.UnscaledTime);
+        if (!isSpinning && RotateObject != null)
+        {
+            float now = Time.UnscaledTime;
+            RotateObject.Transform.LocalRotation = IdleAngle(_restAngle, now - _restAt, now);
+        }
         if (GameObject.Host.Input.BackPressed && ViewManager.HasInstance && ViewManager.I.currentView == this) OnBackKey();
     }
 

@@ -75,6 +75,12 @@ public sealed class MenuView : View
 
     private DailyTaskPanel? TaskPanel => OBJ_DAILY_TASK_PANEL?.GetComponent<DailyTaskPanel>();
 
+    /// <summary>The missions panel, once it has slid in, takes the keys and pads.</summary>
+    public override FocusLayer NavigatedLayer =>
+        dailyTaskPanelOpen && OBJ_DAILY_TASK_PANEL is { } panel && TaskPanel is { isShown: true } missions
+            ? new FocusLayer(panel, missions.DefaultFocus)
+            : base.NavigatedLayer;
+
     public override void Setup(ViewParams? viewParams)
     {
         bool notched = ThisPlatform.IsIphoneX;

@@ -69,6 +69,8 @@ public sealed class SelectLevelView : View
         }
     }
 
+    public override FocusLayer NavigatedLayer => tutorial?.LiftedLayer ?? base.NavigatedLayer;
+
     private static int LevelCount => ConfigDataManager.configFighter?.records.Count ?? 0;
 
     public override void Setup(ViewParams? viewParams)

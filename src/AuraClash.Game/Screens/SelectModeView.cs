@@ -43,6 +43,8 @@ public sealed class SelectModeView : View
 
     public override Button? DefaultFocus => tutorial?.CurrentButton ?? BTN_GO;
 
+    public override FocusLayer NavigatedLayer => tutorial?.LiftedLayer ?? base.NavigatedLayer;
+
     public override void Setup(ViewParams? viewParams)
     {
         ScreenLayout.FitContentAndTopBar(tfContent?.GameObject, tfButtonBack, tfCoin);

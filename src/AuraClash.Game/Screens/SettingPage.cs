@@ -5,6 +5,7 @@ public enum SettingPage
 {
     SOUND,
     CONTROLS,
+    TRAINING,
     DISPLAY,
     COMFORT,
 }

@@ -12,7 +12,8 @@ namespace AuraClash.Game.Screens;
 
 /// <summary>
 /// The settings screen: the three switches of the game (sound effects, music, vibration) with the player's Quon,
-/// and on its other tabs the volumes, the controls with their rebinding, the window and the comfort settings.
+/// and on its other tabs the volumes, the controls and the training keys with their rebinding, the window and the
+/// comfort settings.
 /// Every change is stored at once: the switches in the preferences, the rest in "settings.json".
 /// </summary>
 public sealed class SettingView : View
@@ -38,9 +39,17 @@ public sealed class SettingView : View
     public Button[] BTN_KEYS = [];
     public Button[] BTN_PADS = [];
 
+    /// <summary>One row per training key (<see cref="GameControls.TrainingKeys"/>), on their own tab.</summary>
+    public Button[] BTN_TRAINING_KEYS = [];
+    public Button[] BTN_TRAINING_PADS = [];
+    public Button? BTN_RESET_TRAINING;
+
     /// <summary>The prompt over the screen while a key is awaited or a conflict is asked about.</summary>
     public GameObject? objPrompt;
     public Text? txtPrompt;
+
+    /// <summary>The prompt's title: the tab the awaited action is on.</summary>
+    public Text? txtPromptTitle;
 
     /// <summary>The ad network of the video rewards (settings.json's "ads").</summary>
     public Text? LBL_ADS;
@@ -75,6 +84,7 @@ public sealed class SettingView : View
     {
         SettingPage.SOUND => DataManager.I.isSoundOn ? objSoundOff : objSoundOn,
         SettingPage.CONTROLS => BTN_KEYS.FirstOrDefault(),
+        SettingPage.TRAINING => BTN_TRAINING_KEYS.FirstOrDefault(),
         SettingPage.DISPLAY => choiceScreenMode?.GetComponent<Button>(),
         _ => choiceReduceMotion?.GetComponent<Button>(),
     };
@@ -280,14 +290,23 @@ public sealed class SettingView : View
 
     // ---- Controls ----
 
+    /// <summary>The training keys the game's scheme has, in their listed order.</summary>
+    private static ControlAction[] TrainingActions(ControlScheme scheme) =>
+        GameControls.TrainingKeys.Select(scheme.Find).OfType<ControlAction>().ToArray();
+
     private void ShowBindings()
     {
         var bindings = Settings.Bindings;
-        var listed = bindings.Scheme.Listed;
-        for (int i = 0; i < listed.Count; i++)
+        ShowRows(bindings, bindings.Scheme.Listed, BTN_KEYS, BTN_PADS);
+        ShowRows(bindings, TrainingActions(bindings.Scheme), BTN_TRAINING_KEYS, BTN_TRAINING_PADS);
+    }
+
+    private static void ShowRows(InputBindings bindings, IReadOnlyList<ControlAction> actions, Button[] keys, Button[] pads)
+    {
+        for (int i = 0; i < actions.Count; i++)
         {
-            if (i < BTN_KEYS.Length) Caption(BTN_KEYS[i], BindingLabel.Of(bindings, listed[i].Name, BindingSlot.Keyboard));
-            if (i < BTN_PADS.Length) Caption(BTN_PADS[i], BindingLabel.Of(bindings, listed[i].Name, BindingSlot.Gamepad));
+            if (i < keys.Length) Caption(keys[i], BindingLabel.Of(bindings, actions[i].Name, BindingSlot.Keyboard));
+            if (i < pads.Length) Caption(pads[i], BindingLabel.Of(bindings, actions[i].Name, BindingSlot.Gamepad));
         }
     }
 
@@ -296,15 +315,22 @@ public sealed class SettingView : View
         if (button.Transform.Find("Caption")?.GameObject.GetComponent<Text>() is { } label) label.Value = text;
     }
 
-    /// <summary>Waits for the next key (or mouse button) or pad button for the action in row <paramref name="row"/>.</summary>
-    public void OnRebind(int row, BindingSlot slot)
+    /// <summary>Waits for the next key (or mouse button) or pad button for the move in row <paramref name="row"/>.</summary>
+    public void OnRebind(int row, BindingSlot slot) =>
+        Capture(Settings.Bindings.Scheme.Listed, row, slot, slot == BindingSlot.Keyboard ? BTN_KEYS : BTN_PADS, "CONTROLS");
+
+    /// <summary>Waits for the next key or pad button for the training key in row <paramref name="row"/>.</summary>
+    public void OnRebindTraining(int row, BindingSlot slot) =>
+        Capture(TrainingActions(Settings.Bindings.Scheme), row, slot, slot == BindingSlot.Keyboard ? BTN_TRAINING_KEYS : BTN_TRAINING_PADS, "TRAINING KEYS");
+
+    private void Capture(IReadOnlyList<ControlAction> actions, int row, BindingSlot slot, Button[] column, string title)
     {
-        var listed = Settings.Bindings.Scheme.Listed;
-        if ((uint)row >= (uint)listed.Count) return;
-        capturing = listed[row].Name;
+        if ((uint)row >= (uint)actions.Count) return;
+        if (txtPromptTitle != null) txtPromptTitle.Value = title;
+        capturing = actions[row].Name;
         captureSlot = slot;
         _pending = null;
-        _returnFocus = (slot == BindingSlot.Keyboard ? BTN_KEYS : BTN_PADS).ElementAtOrDefault(row);
+        _returnFocus = column.ElementAtOrDefault(row);
         if (content != null) content.Interactable = false;
         objPrompt?.SetActive(true);
         BTN_SWAP?.GameObject.SetActive(false);

@@ -67,6 +67,8 @@ public sealed class StoryModeView : View
 
     public override Button? DefaultFocus => tutorial?.CurrentButton ?? skelButtonStart;
 
+    public override FocusLayer NavigatedLayer => tutorial?.LiftedLayer ?? base.NavigatedLayer;
+
     public override void Setup(ViewParams? viewParams)
     {
         bool notched = ThisPlatform.IsIphoneX;

@@ -34,6 +34,12 @@ public sealed class TutorialView1 : CachedComponent
     public Button? CurrentButton =>
         isTutorialRunning && idTutorial >= 1 && idTutorial <= tfShowTuts.Length ? ButtonOf(tfShowTuts[idTutorial - 1]) : null;
 
+    /// <summary>
+    /// While the walkthrough runs only the control it lifts above the dim takes the keys and pads, as only it takes
+    /// the mouse; null otherwise (the owner's own layer applies).
+    /// </summary>
+    public FocusLayer? LiftedLayer => isTutorialRunning && tfParent != null ? new FocusLayer(tfParent.GameObject, CurrentButton) : null;
+
     private static Button? ButtonOf(RectTransform? control) =>
         control == null ? null : control.GameObject.GetComponent<Button>() ?? control.GameObject.GetComponentInChildren<Button>();
 

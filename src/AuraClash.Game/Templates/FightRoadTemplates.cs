@@ -284,10 +284,12 @@ public static class FightRoadTemplates
         var panel = UIStyle.Panel(picker, new Vector2(420f, 440f), "DIFFICULTY", out _);
         var names = Enum.GetNames<GameDifficult>();
         view.objModeActive = new GameObject?[names.Length];
+        var choices = new Button[names.Length];
+        picker.GameObject.AddComponent<FocusPanel>().startOn = () => choices[(int)view.currentDifficult];
         for (int d = 0; d < names.Length; d++)
         {
             int dif = d;
-            var button = SmallButton(panel, "BTN_" + names[d], names[d], Centre, new Vector2(0f, 100f - d * 86f), new Vector2(280f, 70f), secondary: d != 3, () => view.OnSelectDifficult(dif));
+            var button = choices[d] = SmallButton(panel, "BTN_" + names[d], names[d], Centre, new Vector2(0f, 100f - d * 86f), new Vector2(280f, 70f), secondary: d != 3, () => view.OnSelectDifficult(dif));
             var mark = UIStyle.Stretched("objModeActive", button.GetComponent<RectTransform>()!);
             mark.Stretch(-6f, -6f, -6f, -6f);
             var ring = mark.GameObject.AddComponent<Image>();

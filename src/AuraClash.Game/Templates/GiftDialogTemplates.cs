@@ -2,6 +2,7 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
+using AuraClash.Game.Meta;
 using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
 
@@ -29,7 +30,7 @@ public static class GiftDialogTemplates
         var dialog = DialogTemplates.Root<GiftCodeDialog>("GiftCodeDialog", new Vector2(880f, 600f), "GIFT CODE", out var panel);
 
         var id = UIStyle.Placed("DeviceID", panel, Top, new Vector2(600f, 40f), new Vector2(0f, -94f));
-        dialog.DeviceIDText = UIStyle.Label(id, "DeviceIDText", UI.GiftCodeDialog.UserIdPrefix, 26f, Palette.TextMuted);
+        dialog.DeviceIDText = UIStyle.Label(id, "DeviceIDText", Meta.GiftCodeDialog.UserIdPrefix, 26f, Palette.TextMuted);
 
         // The field: a dark slot with a gold edge; its own button lets the keyboard and pad reach it.
         var slot = UIStyle.Placed("GiftCodeField", panel, Top, new Vector2(440f, 78f), new Vector2(-40f, -162f));

@@ -339,6 +339,7 @@ public static class MenuScreenTemplates
         }
         view.txtDifs = labels;
         view.BTN_DIFS = buttons;
+        picker.GameObject.AddComponent<FocusPanel>().startOn = () => view.BTN_DIFS[(int)view.currentDifficult];
         view.objModeActive = marks;
         view.objSelectMode = picker.GameObject;
         picker.GameObject.SetActive(false);

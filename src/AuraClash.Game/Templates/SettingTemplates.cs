@@ -9,7 +9,7 @@ using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Templates;
 
-/// <summary>The settings screen with its four tabs and its rebinding prompt.</summary>
+/// <summary>The settings screen with its five tabs and its rebinding prompt.</summary>
 public static class SettingTemplates
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -17,6 +17,9 @@ public static class SettingTemplates
     private static readonly Color OffTop = Color.FromBytes(120, 128, 160);
     private static readonly Color OffBottom = Color.FromBytes(64, 70, 104);
     private static readonly Color OffLip = Color.FromBytes(30, 34, 60);
+
+    /// <summary>From one tab's centre to the next: the five fill the panel's width.</summary>
+    private const float TabStep = 224f;
 
     public static void RegisterAll(TemplateLibrary library) => library.Register(nameof(ViewIndex.SettingView), SettingView);
 
@@ -35,12 +38,13 @@ public static class SettingTemplates
         var gold = UIStyle.QuonCounter(body, new Vector2(1f, 1f), new Vector2(-150f, -56f));
         view.textGold = gold.LBL_QUON;
 
-        string[] tabs = ["SOUND", "CONTROLS", "DISPLAY", "COMFORT"];
+        string[] tabs = ["SOUND", "CONTROLS", "TRAINING KEYS", "DISPLAY", "COMFORT"];
         view.BTN_TABS = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             int page = i;
-            var tab = UIStyle.MakeButton(body, "BTN_TAB_" + tabs[i], tabs[i], new Vector2(0.5f, 1f), new Vector2(-375f + 250f * i, -142f), new Vector2(236f, 62f),
+            float x = TabStep * (i - (tabs.Length - 1) / 2f);
+            var tab = UIStyle.MakeButton(body, "BTN_TAB_" + tabs[i].Replace(' ', '_'), tabs[i], new Vector2(0.5f, 1f), new Vector2(x, -142f), new Vector2(TabStep - 12f, 62f),
                 Palette.PrimaryTop, Palette.PrimaryBottom, Palette.PrimaryLip, Palette.PrimaryText, () => view.OnTab(page));
             tab.PlaysClickSound = false;
             view.BTN_TABS[i] = tab;
@@ -48,7 +52,7 @@ public static class SettingTemplates
 
         var panel = UIStyle.Panel(body, new Vector2(1120f, 450f), null, out _);
         panel.AnchoredPosition = new Vector2(0f, -62f);
-        view.pages = [SoundPage(view, panel), ControlsPage(view, panel), DisplayPage(view, panel), ComfortPage(view, panel)];
+        view.pages = [SoundPage(view, panel), ControlsPage(view, panel), TrainingPage(view, panel), DisplayPage(view, panel), ComfortPage(view, panel)];
 
         // Under the column of controls, so the focus going down a page does not jump to them from the side.
         view.BTN_CREDITS = UIStyle.SecondaryButton(body, "BTN_CREDITS", "CREDITS", new Vector2(0.5f, 0f), new Vector2(120f, 40f), view.OnCredits);
@@ -141,30 +145,56 @@ public static class SettingTemplates
     {
         var page = Page(panel, "PageControls");
         var rt = page.GetComponent<RectTransform>()!;
-        var entries = GameControls.Scheme.Listed;
-        view.BTN_KEYS = new Button[entries.Count];
-        view.BTN_PADS = new Button[entries.Count];
-        int perColumn = (entries.Count + 1) / 2;
-        for (int column = 0; column < 2; column++)
-        {
-            float cx = column == 0 ? -270f : 270f;
-            Header(rt, "KEY", cx + 30f);
-            Header(rt, "PAD", cx + 180f);
-        }
-        for (int i = 0; i < entries.Count; i++)
-        {
-            int row = i;
-            float cx = i < perColumn ? -270f : 270f;
-            float y = 150f - 56f * (i % perColumn);
-            RowLabel(rt, entries[i].Name.Replace('_', ' '), cx - 160f, y, 200f);
-            view.BTN_KEYS[i] = BindingButton(rt, "BTN_KEY_" + entries[i].Name, cx + 30f, y, () => view.OnRebind(row, BindingSlot.Keyboard));
-            view.BTN_PADS[i] = BindingButton(rt, "BTN_PAD_" + entries[i].Name, cx + 180f, y, () => view.OnRebind(row, BindingSlot.Gamepad));
-        }
+        (view.BTN_KEYS, view.BTN_PADS) = BindingRows(rt, GameControls.Scheme.Listed.Select(a => a.Name).ToArray(), static name => name, view.OnRebind);
         RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
         view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));
         view.BTN_RESET = UIStyle.PrimaryButton(rt, "BTN_RESET", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
         Resize(view.BTN_RESET, new Vector2(360f, 52f));
         view.BTN_RESET.PlaysClickSound = false;
+        return page;
+    }
+
+    /// <summary>
+    /// Two columns of rows, each an action's caption, its key and its pad button; a click (or Enter, or the pad's
+    /// confirm) on either waits for the new one.
+    /// </summary>
+    private static (Button[] Keys, Button[] Pads) BindingRows(RectTransform page, string[] actions, Func<string, string> caption, Action<int, BindingSlot> rebind)
+    {
+        var keys = new Button[actions.Length];
+        var pads = new Button[actions.Length];
+        int perColumn = (actions.Length + 1) / 2;
+        for (int column = 0; column < 2; column++)
+        {
+            float cx = column == 0 ? -270f : 270f;
+            Header(page, "KEY", cx + 30f);
+            Header(page, "PAD", cx + 180f);
+        }
+        for (int i = 0; i < actions.Length; i++)
+        {
+            int row = i;
+            float cx = i < perColumn ? -270f : 270f;
+            float y = 150f - 56f * (i % perColumn);
+            RowLabel(page, caption(actions[i]).Replace('_', ' '), cx - 160f, y, 200f);
+            keys[i] = BindingButton(page, "BTN_KEY_" + actions[i], cx + 30f, y, () => rebind(row, BindingSlot.Keyboard));
+            pads[i] = BindingButton(page, "BTN_PAD_" + actions[i], cx + 180f, y, () => rebind(row, BindingSlot.Gamepad));
+        }
+        return (keys, pads);
+    }
+
+    /// <summary>The training tools' switches, captioned without the word every one of them starts with.</summary>
+    private static GameObject TrainingPage(SettingView view, RectTransform panel)
+    {
+        var page = Page(panel, "PageTraining");
+        var rt = page.GetComponent<RectTransform>()!;
+        const string prefix = "TRAINING_";
+        var names = GameControls.TrainingKeys.ToArray();
+        (view.BTN_TRAINING_KEYS, view.BTN_TRAINING_PADS) = BindingRows(rt, names,
+            static name => name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name, view.OnRebindTraining);
+        var note = UIStyle.Placed("Note", rt, Centre, new Vector2(1040f, 44f), new Vector2(0f, -100f));
+        UIStyle.Label(note, "Caption", "The overlay shows in any fight; the other keys work in training fights.", 24f, Palette.TextMuted).OutlineWidth = 0f;
+        view.BTN_RESET_TRAINING = UIStyle.PrimaryButton(rt, "BTN_RESET_TRAINING", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
+        Resize(view.BTN_RESET_TRAINING, new Vector2(360f, 52f));
+        view.BTN_RESET_TRAINING.PlaysClickSound = false;
         return page;
     }
 
@@ -219,7 +249,7 @@ public static class SettingTemplates
     {
         var layer = UIStyle.Stretched("objPrompt", root);
         UIStyle.Dim(layer);
-        var panel = UIStyle.Panel(layer, new Vector2(720f, 300f), "CONTROLS", out _);
+        var panel = UIStyle.Panel(layer, new Vector2(720f, 300f), "CONTROLS", out view.txtPromptTitle);
         view.txtPrompt = UIStyle.Paragraph(panel, "txtPrompt", 40f, 110f, 40f, 80f);
         view.BTN_SWAP = UIStyle.PrimaryButton(panel, "BTN_SWAP", "SWAP", new Vector2(0.5f, 0f), new Vector2(-140f, 64f), view.OnSwap);
         view.BTN_CANCEL = UIStyle.SecondaryButton(panel, "BTN_CANCEL", "CANCEL", new Vector2(0.5f, 0f), new Vector2(140f, 64f), view.OnCancelRebind);

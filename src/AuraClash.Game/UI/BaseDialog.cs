@@ -39,6 +39,9 @@ public abstract class BaseDialog : CachedComponent
     /// <summary>The button keyboard and gamepad focus starts on when the dialog comes up (its main action).</summary>
     public virtual Engine.UI.Button? DefaultFocus => null;
 
+    /// <summary>What the keys and pads move through while this dialog is on top: the dialog itself, unless a part of it is lifted.</summary>
+    public virtual Engine.UI.FocusLayer NavigatedLayer => new(GameObject, DefaultFocus);
+
     public virtual void Setup(DialogParams? dialogParams) { }
 
     /// <summary>A button of the "Content" panel by name (the dialogs' main actions), or null.</summary>

@@ -5,8 +5,8 @@ namespace AuraClash.Game.UI;
 
 /// <summary>
 /// Tells the focus navigator what the player sees on top: the top dialog, else an open pop-up over the screen, else
-/// the menu's missions panel once it has slid in, else the current screen. While the fight itself is on (the blank
-/// battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the fighter's.
+/// what the current screen offers (the menu's missions panel once it has slid in). While the fight itself is on
+/// (the blank battle screen) or a screen is switching, nothing is navigated, so the fight keys stay the fighter's.
 /// </summary>
 public static class MenuFocus
 {
@@ -17,16 +17,13 @@ public static class MenuFocus
         // A house ad over everything takes the keys and pads for its own way out.
         if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return new FocusLayer(dialog.GameObject, dialog.DefaultFocus);
+        if (dialog != null) return dialog.NavigatedLayer;
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
         var popup = TopPopup(ViewManager.I.GameObject);
         if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus);
-        if (view is Screens.MenuView { dailyTaskPanelOpen: true, OBJ_DAILY_TASK_PANEL: { } panel }
-            && panel.GetComponent<Meta.DailyTaskPanel>() is { isShown: true } missions)
-            return new FocusLayer(panel, missions.DefaultFocus);
-        return new FocusLayer(view.GameObject, view.DefaultFocus);
+        return view.NavigatedLayer;
     }
 
     /// <summary>The last open pop-up under the screens (pop-ups are placed after the screen they cover).</summary>

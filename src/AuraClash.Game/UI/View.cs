@@ -19,6 +19,9 @@ public abstract class View : CachedComponent
     /// <summary>The button keyboard and gamepad focus starts on when the screen comes in (its main action).</summary>
     public virtual Engine.UI.Button? DefaultFocus => null;
 
+    /// <summary>What the keys and pads move through while this screen is on top: the screen itself, unless a panel of it is in.</summary>
+    public virtual Engine.UI.FocusLayer NavigatedLayer => new(GameObject, DefaultFocus);
+
     /// <summary>The screen's back action (the back key or its back button).</summary>
     public virtual void OnBack() { }
 

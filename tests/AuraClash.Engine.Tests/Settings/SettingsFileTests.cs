@@ -122,4 +122,61 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Single(_lines, l => l.Line.Contains("damaged"));
     }
+
+    /// <summary>A file of an older version: some actions and members unknown to it, what it has set by the player.</summary>
+    private const string OlderFile = """
+        {
+          // written by hand after the last start
+          "bindings": { "ATK": ["U", "PadEast"], "Horizontal-": ["Q"], "BLOCK": [], "BEAM": ["L"] },
+          "window": { "mode": "borderless", "width": 1600, "height": 900 },
+          "audio": { "master": 70, "music": 35, "effects": 0 },
+          "ads": "off"
+        }
+        """;
+
+    [Fact]
+    public void An_older_file_gains_every_missing_member_at_its_default_and_keeps_what_the_player_set()
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), OlderFile);
+
+        var loaded = SettingsFile.Load(_folder.Path, TestControls.Scheme, _log);
+
+        var text = File.ReadAllText(_folder.File(SettingsFile.FileName));
+        var written = SettingsFile.Parse(text, TestControls.Scheme, _log);
+        Assert.Equal(SettingsFile.Serialize(loaded), text);
+        Assert.Equal(["U", "PadEast"], written.Bindings.Get("ATTACK").Select(i => i.ToString()));
+        Assert.Equal(["Q"], written.Bindings.Get("MOVE_LEFT").Select(i => i.ToString()));
+        Assert.Empty(written.Bindings.Get("BLOCK"));
+        Assert.Equal((ScreenMode.Borderless, 1600, 900, true, 60), (written.Window.Mode, written.Window.Width, written.Window.Height, written.Window.Vsync, written.Window.FrameCap));
+        Assert.Equal((70, 35, 0), (written.Audio.Master, written.Audio.Music, written.Audio.Effects));
+        Assert.Equal(AdsMode.Off, written.Ads.Mode);
+        // The members the old file lacked, at their defaults and under their own names.
+        var defaults = new GameSettings(TestControls.Scheme);
+        foreach (var action in new[] { "KI", "TELEPORT", "CHARGE", "PUSH", "BACK", "MOVE_STICK_X" })
+            Assert.Equal(defaults.Bindings.Get(action), written.Bindings.Get(action));
+        foreach (var member in new[] { "\"KI\"", "\"MOVE_RIGHT\"", "\"vsync\"", "\"frameCap\"", "\"comfort\"", "\"touchPanel\"", "\"giftCodeUrl\"" })
+            Assert.Contains(member, text);
+        Assert.Equal(OlderFile, File.ReadAllText(_folder.File(SettingsFile.BackupFileName)));
+        var line = Assert.Single(_lines, l => l.Line.Contains("added at their defaults"));
+        Assert.Contains("bindings.KI", line.Line);
+        Assert.Contains("window.vsync", line.Line);
+        Assert.DoesNotContain("bindings.ATTACK", line.Line); // present under its old name
+        Assert.DoesNotContain("window.mode", line.Line);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_naming_every_member_is_not_written_again(bool refusedValue)
+    {
+        var complete = SettingsFile.Serialize(new GameSettings(TestControls.Scheme));
+        if (refusedValue) complete = complete.Replace("\"vsync\": true", "\"vsync\": \"sometimes\"", StringComparison.Ordinal);
+        File.WriteAllText(_folder.File(SettingsFile.FileName), complete);
+
+        SettingsFile.Load(_folder.Path, TestControls.Scheme, _log);
+
+        Assert.Equal(complete, File.ReadAllText(_folder.File(SettingsFile.FileName)));
+        Assert.False(File.Exists(_folder.File(SettingsFile.BackupFileName)));
+        Assert.DoesNotContain(_lines, l => l.Line.Contains("added"));
+    }
 }

@@ -96,6 +96,43 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Null(_navigator.Focused);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void While_a_field_is_typed_in_letters_stay_its_own_and_an_arrow_or_the_pad_ends_the_edit_and_moves_on(string device)
+    {
+        // E opens a field for typing, as a code field's own button does.
+        var rt = _scene.Element("field", new Vector2(640f, 160f), new Vector2(300f, 60f));
+        rt.GameObject.AddComponent<Image>();
+        var field = rt.GameObject.AddComponent<InputField>();
+        _buttons["E"].OnClick.AddListener(() => _scene.UI.Focus(field));
+        _default = _buttons["E"];
+        _scene.Host.Step();
+        Tap(Key.Enter);
+        Assert.Same(field, _scene.UI.Focused);
+
+        Tap(Key.S); // a letter, though also a direction
+        Assert.Equal(("E", true), (FocusedName, _scene.UI.Focused == field));
+
+        if (device == "key")
+        {
+            Tap(Key.Down);
+        }
+        else
+        {
+            var pad = _scene.Host.Input.Raw.Gamepad(0);
+            pad.ReportConnected(true, "pad");
+            pad.ReportButton(GamepadButton.DpadDown, true);
+            _scene.Host.Step();
+            pad.ReportButton(GamepadButton.DpadDown, false);
+            _scene.Host.Step();
+        }
+
+        Assert.Null(_scene.UI.Focused);
+        Assert.Equal("G", FocusedName);
+        Assert.Equal(new[] { "E" }, _clicks);
+    }
+
     [Fact]
     public void A_disabled_or_hidden_button_is_passed_over()
     {
@@ -147,8 +184,8 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal("C", FocusedName);
     }
 
-    [Fact]
-    public void Moving_into_a_list_cell_out_of_view_scrolls_it_into_view()
+    /// <summary>A list of eight cells 100 high in a view 300 high (its bottom edge at y 100): three show, five are scrolled away below.</summary>
+    private (ScrollRect Scroll, RectTransform View, List<RectTransform> Cells) List()
     {
         foreach (var b in _buttons.Values) b.GameObject.SetActive(false);
         var view = RectTransform.Create("view", _scene.Root);
@@ -174,6 +211,13 @@ public sealed class FocusNavigatorTests : IDisposable
             cells.Add(cell);
         }
         scroll.Content = content;
+        return (scroll, view, cells);
+    }
+
+    [Fact]
+    public void Moving_into_a_list_cell_out_of_view_scrolls_it_into_view()
+    {
+        var (scroll, view, cells) = List();
         _default = cells[0].GetComponent<Button>();
         _scene.Host.Step();
 
@@ -185,6 +229,23 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.InRange(c.Y, v.Y - 0.01f, v.YMax);
         Assert.InRange(c.YMax, v.Y, v.YMax + 0.01f);
         Assert.True(scroll.VerticalNormalizedPosition < 1f);
+    }
+
+    [Fact]
+    public void From_a_button_outside_a_list_the_arrows_enter_it_at_a_cell_in_sight_never_at_one_scrolled_away()
+    {
+        var (scroll, _, _) = List();
+        // Just under the list: the cells scrolled away lie further down, straight below it.
+        var under = _scene.Button("Under", new Vector2(250f, 40f), new Vector2(160f, 70f), _clicks).Button;
+        _default = under;
+        _scene.Host.Step();
+
+        Tap(Key.Down);
+        Assert.Equal(("Under", 1f), (FocusedName, scroll.VerticalNormalizedPosition));
+        Tap(Key.Up);
+        Assert.Equal("cell2", FocusedName);
+        Tap(Key.Down);
+        Assert.Equal("cell3", FocusedName); // inside the list the next cell down scrolls in
     }
 
     [Fact]
@@ -206,6 +267,36 @@ public sealed class FocusNavigatorTests : IDisposable
 
         Assert.Equal("F", FocusedName);
         Assert.Equal(new[] { "OK" }, _clicks);
+    }
+
+    [Theory]
+    [InlineData("Enter", 0, "F")]          // the choice made on the main action: the focus goes to the next step
+    [InlineData("Enter", 4, "F")]          // the next step lights a few frames later: the focus still gets there
+    [InlineData("Right Enter", 0, "E")]    // the player took the same step from elsewhere: the focus stays put
+    public void A_choice_that_lights_the_next_step_takes_a_focus_resting_on_the_main_action_along(string keys, int lightAfter, string expected)
+    {
+        // D chooses and E chooses too; either lights F, which then becomes the main action.
+        var next = _buttons["F"];
+        next.Interactable = false;
+        int lightIn = -1;
+        void Choose()
+        {
+            _default = next;
+            lightIn = lightAfter;
+        }
+        _buttons["D"].OnClick.AddListener(Choose);
+        _buttons["E"].OnClick.AddListener(Choose);
+        _scene.Host.LateFrame += () =>
+        {
+            if (lightIn >= 0 && lightIn-- == 0) next.Interactable = true;
+        };
+        _default = _buttons["D"];
+        _scene.Host.Step();
+
+        foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
+        _scene.Host.Step(lightAfter + 1);
+
+        Assert.Equal(expected, FocusedName);
     }
 
     private sealed class Dial : Behaviour, ISidewaysTarget

@@ -21,11 +21,27 @@ public sealed class LayeringTests
     [InlineData("AuraClash.Game.AI")]
     public void The_fight_does_not_reach_up_into_the_battle_or_its_presentation(string lower)
     {
-        string[] upper = { "AuraClash.Game.Battle", "AuraClash.Game.Screens", "AuraClash.Game.UI", "AuraClash.Game.Templates", "AuraClash.Game.Meta", "AuraClash.Game.Arenas" };
-        Assert.True(Game.Edges.ContainsKey(lower), $"{lower} has no types");
-        var offending = Game.Edges[lower]
-            .Where(ns => ns == "AuraClash.Game" || upper.Any(u => ns == u || ns.StartsWith(u + ".", StringComparison.Ordinal)))
-            .SelectMany(ns => Game.Witnesses(lower, ns))
+        AssertReachesNone(lower, rootToo: true, "AuraClash.Game.Battle", "AuraClash.Game.Screens", "AuraClash.Game.UI",
+            "AuraClash.Game.Templates", "AuraClash.Game.Meta", "AuraClash.Game.Arenas");
+    }
+
+    [Theory]
+    // The interface shell and its style serve every screen: screens, the battle and the menus' features plug into it
+    // (a screen names its own focus layer, a feature's dialog lives with the feature), never the other way round.
+    [InlineData("AuraClash.Game.UI")]
+    [InlineData("AuraClash.Game.UI.Style")]
+    public void The_interface_shell_knows_no_screen_battle_or_menu_feature(string shell)
+    {
+        AssertReachesNone(shell, rootToo: false, "AuraClash.Game.Screens", "AuraClash.Game.Battle", "AuraClash.Game.Meta");
+    }
+
+    /// <summary>No type of <paramref name="from"/> uses the namespaces named or any under them (nor the game's root one, with <paramref name="rootToo"/>).</summary>
+    static void AssertReachesNone(string from, bool rootToo, params string[] namespaces)
+    {
+        Assert.True(Game.Edges.ContainsKey(from), $"{from} has no types");
+        var offending = Game.Edges[from]
+            .Where(ns => (rootToo && ns == "AuraClash.Game") || namespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal)))
+            .SelectMany(ns => Game.Witnesses(from, ns))
             .ToList();
         Assert.True(offending.Count == 0, string.Join("\n", offending));
     }

@@ -148,4 +148,23 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Contains("TRAINING_INFINITE_KI=F8", written);
         Assert.Contains("MOVE_STICK_X=PadLeftX", written);
     }
+
+    [Fact]
+    public void A_file_from_before_the_training_keys_gains_them_at_the_next_start_and_keeps_the_players_keys()
+    {
+        var older = InputBindings.CreateDefault(Scheme);
+        older.Set(ControlNames.Attack, [PhysicalInput.Of(Key.P)]);
+        var entries = Scheme.Actions.Where(a => !GameControls.TrainingKeys.Contains(a.Name))
+            .Select(a => $"\"{a.Name}\": [{string.Join(", ", older.Get(a).Select(i => $"\"{i}\""))}]");
+        File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), "{ \"bindings\": { " + string.Join(", ", entries) + " }, \"audio\": { \"music\": 20 } }");
+
+        using (new Host(new HostOptions { DataFolder = _folder, Controls = Scheme })) { }
+
+        var stored = SettingsFile.Load(_folder, Scheme, _log);
+        var written = File.ReadAllText(Path.Combine(_folder, SettingsFile.FileName));
+        Assert.Equal(EveryEntry(older), EveryEntry(stored.Bindings));
+        Assert.Equal(20, stored.Audio.Music);
+        foreach (var name in GameControls.TrainingKeys) Assert.Contains($"\"{name}\"", written);
+        Assert.DoesNotContain(_lines, l => l.Level >= LogLevel.Warning);
+    }
 }

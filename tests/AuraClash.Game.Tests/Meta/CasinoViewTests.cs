@@ -199,4 +199,39 @@ public sealed class CasinoViewTests : IDisposable
         _game.Host.Step(30);
         Assert.InRange(_view.RotateObject!.Transform.LocalRotation, -10f, 10f);
     }
+    [Theory]
+    [InlineData(-5814f, 0f, -54f)]      // let go: where the wheel stopped, the short way round
+    [InlineData(-5814f, 0.75f, -27f)]   // half way back, on a smooth curve
+    [InlineData(-5814f, 1.5f, 0f)]      // back in the sway
+    [InlineData(-4175f, 0f, 145f)]
+    [InlineData(200f, 0f, -160f)]
+    [InlineData(-4175f, 9f, 0f)]
+    public void After_a_spin_the_wheel_eases_from_where_it_stopped_back_into_the_sway(float rest, float sinceRest, float angle)
+    {
+        // At 1.5 s since start-up the sway itself is at 0°.
+        Assert.Equal(angle, CasinoView.IdleAngle(rest, sinceRest, 1.5f), 3);
+    }
+
+    [Fact]
+    public void The_wheel_does_not_jump_when_a_spin_ends()
+    {
+        Save.quon = 200;
+        _view.FreeSpin();
+        var wheel = _view.RotateObject!.Transform;
+        float last = wheel.LocalRotation;
+        float largest = 0f;
+        bool wasSpinning = true;
+        for (int frame = 0; frame < SpinFrames + 120; frame++)
+        {
+            _game.Host.Step();
+            float now = wheel.LocalRotation;
+            // Once the wheel is let go, no frame moves it further than the ease back allows.
+            if (!wasSpinning) largest = MathF.Max(largest, MathF.Abs(((now - last) % 360f + 540f) % 360f - 180f));
+            wasSpinning = _view.isSpinning;
+            last = now;
+        }
+        Assert.False(_view.isSpinning);
+        Assert.InRange(largest, 0f, 4f);
+        Assert.InRange(wheel.LocalRotation, -10f, 10f);
+    }
 }

@@ -46,6 +46,7 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Equal(1, _f.StoredPreferences().GetInt(BootGameManager.FIRST_RUN_KEY));
         Assert.All(TutorialScene.OverlayKeys, key => Assert.Equal(1, _f.StoredPreferences().GetInt(key)));
         Assert.True(InGameManager.I!.npcP2!.trainingMode);
+        Assert.Equal(Game.Battle.Hud.InGameGUI.TutorialCaption, Game.Battle.Hud.InGameGUI.I!.TXT_MATCH!.Value);
 
         OnlyReleased(Guide.objMoveJoystic);
         _f.Host.Input.Raw.ReportKey(Key.J, true);

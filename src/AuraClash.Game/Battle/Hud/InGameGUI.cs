@@ -161,10 +161,14 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
         InGameManager.I?.CreateNewNpcEnemy();
     }
 
+    /// <summary>The caption of the guided first fight, whatever mode the session holds.</summary>
+    public const string TutorialCaption = "TUTORIAL";
+
     /// <summary>Names the mode (and in survival which opponent of the run this is).</summary>
     public void ShowMatch(GameManager session)
     {
-        if (TXT_MATCH != null) TXT_MATCH.Value = MatchCaption(session.gameMode, session.arcadeLastEnemy.Count);
+        if (TXT_MATCH == null) return;
+        TXT_MATCH.Value = Screens.TutorialScene.isTutorial ? TutorialCaption : MatchCaption(session.gameMode, session.arcadeLastEnemy.Count);
     }
 
     /// <summary>"ARCADE", "STORY", "TRAINING", or "SURVIVAL 2 / 5" with <paramref name="beaten"/> opponents already beaten.</summary>

@@ -307,6 +307,22 @@ public sealed class RewardView : View
         InGameManager.I?.Reborn();
     }
 
+    /// <summary>
+    /// The back key leaves by the main-menu way out, paying the shown reward as that button does; only while the
+    /// result itself is on top (a dialog or the card pick over it answers the key first).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!GameObject.Host.Input.BackPressed || !ViewManager.HasInstance || ViewManager.I.currentView != this) return;
+        if (!ReferenceEquals(FocusNavigator.Of(GameObject.Host).LayerRoot, GameObject)) return;
+        OnBack();
+    }
+
+    public override void OnBack()
+    {
+        if (BTN_MAIN_MENU is { IsActiveAndEnabled: true }) OnMainMenu();
+    }
+
     public void OnMainMenu() => LeaveBy(static () =>
     {
         GameManager.I.ClearToMenu();

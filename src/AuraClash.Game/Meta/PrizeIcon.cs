@@ -2,9 +2,9 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Meta;
+using AuraClash.Game.UI.Style;
 
-namespace AuraClash.Game.UI.Style;
+namespace AuraClash.Game.Meta;
 
 /// <summary>A wheel prize's picture: a coin for Quon, a crystal shard coloured by rank band for a fragment.</summary>
 public sealed class PrizeIcon : Graphic

@@ -1,10 +1,10 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle;
-using AuraClash.Game.Meta;
 using AuraClash.Game.Services;
+using AuraClash.Game.UI;
 
-namespace AuraClash.Game.UI;
+namespace AuraClash.Game.Meta;
 
 /// <summary>
 /// Where a gift code is typed (or picked letter by letter with the on-screen keys) and redeemed. While the service

@@ -1,11 +1,11 @@
 using System.Collections;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Meta;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
+using AuraClash.Game.UI;
 
-namespace AuraClash.Game.UI;
+namespace AuraClash.Game.Meta;
 
 /// <summary>The seasonal gift: a countdown to the claim day, then the claim button.</summary>
 public sealed class NoelGiftDialog : BaseDialog
