@@ -38,6 +38,9 @@ public sealed class CommandLineOptions
     /// <summary>Walk the game with the built-in smoke script on a fresh temporary data folder.</summary>
     public bool Smoke { get; set; }
 
+    /// <summary>Logic steps per drawn frame of a scripted window run, as fast as the machine draws (null: real time; --smoke in a window: <see cref="SmokeRun.WindowTurbo"/>).</summary>
+    public int? Turbo { get; set; }
+
     /// <summary>A play script to run through the device input (null: none).</summary>
     public string? Script { get; set; }
 

@@ -36,7 +36,7 @@ public static class DesktopApp
         }
         stdout ??= Terminal.Out;
         if (options.Smoke) return SmokeRun.Run(options, console, window, stdout);
-        if (options.Gallery && Galleries.IsScreens(options.GalleryName)) return Gallery.ScreenGalleryRun.Run(options, console, window, stdout);
+        if (options.Gallery) return Gallery.GalleryRun.Run(options, console, window, stdout);
         IReadOnlyList<ScriptStep>? script = null;
         if (options.Script != null)
         {
@@ -191,7 +191,7 @@ public static class DesktopApp
         var shots = options.ScreenshotDir ?? Path.Combine(dataFolder, "screenshots");
         // The screen gallery saves one picture per item by itself; others save the last frame at least.
         bool scheduled = options.ScreenshotEvery != null || (options.ScreenshotDir != null && !Galleries.IsScreens(options.GalleryName));
-        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player);
+        var settings = new WindowedRun.Settings(options.Frames, shots, scheduled ? new ScreenshotSchedule(options.ScreenshotEvery) : null, player, options.Turbo ?? 0);
         if (window != null) return StoppedInWindow(options, host, console, window, new WindowedRun(host, platform, window, settings).Run());
 
         RaylibWindow opened;

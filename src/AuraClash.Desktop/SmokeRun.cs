@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using AuraClash.Desktop.Backend;
+using AuraClash.Engine.Settings;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Scripting;
 
 namespace AuraClash.Desktop;
@@ -13,6 +15,12 @@ public static class SmokeRun
 {
     private const string ResourceName = "smoke.txt";
     private const ulong DefaultSeed = 1;
+
+    /// <summary>Logic steps per drawn frame of the walk in a window unless --turbo says otherwise: its fights would take minutes in real time.</summary>
+    public const int WindowTurbo = 12;
+
+    /// <summary>Where the walk's clock starts unless --clock says otherwise.</summary>
+    public static readonly DateTimeOffset WalkStart = new(2026, 12, 20, 10, 0, 0, TimeSpan.Zero);
 
     /// <summary>The built-in steps; the walk is part of the program, so a malformed one is a fault of the build.</summary>
     public static IReadOnlyList<ScriptStep> Steps()
@@ -32,9 +40,23 @@ public static class SmokeRun
         options.DataDir = folder;
         // The same fights every run, so a failure can be played again; --seed picks others.
         options.Seed ??= DefaultSeed;
+        if (!options.Headless) options.Turbo ??= WindowTurbo;
+        // A fixed start on the clock: the same day, gifts and cooldowns every run; the walk moves it on itself.
+        options.Clock ??= WalkStart;
         var clock = Stopwatch.StartNew();
+        SmokeGiftService? gifts = null;
         try
         {
+            Directory.CreateDirectory(folder);
+            gifts = SmokeGiftService.Start(folder, out string? problem);
+            if (gifts == null)
+            {
+                stdout.WriteLine($"smoke: failed at step 1: {problem}");
+                return Program.ExitFailed;
+            }
+            var settings = new GameSettings(GameControls.Scheme);
+            settings.Services.GiftCodeUrl = gifts.Url;
+            File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), SettingsFile.Serialize(settings));
             int code = DesktopApp.Play(options, console, window, TextWriter.Null, steps, out var player);
             string seconds = clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
             if (player == null) stdout.WriteLine($"smoke: failed at step 1: the game did not start (exit {code})");
@@ -45,6 +67,7 @@ public static class SmokeRun
         }
         finally
         {
+            gifts?.Dispose();
             try
             {
                 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

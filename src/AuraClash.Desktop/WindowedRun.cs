@@ -5,6 +5,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Input;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Rendering;
+using AuraClash.Engine.Settings;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Scripting;
 using AuraClash.Game.UI;
@@ -21,7 +22,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
     /// <param name="ScreenshotDir">Where screenshots go (scheduled ones and F12).</param>
     /// <param name="Schedule">Which frames are saved by themselves (null: only on F12).</param>
     /// <param name="Script">A play script: it alone feeds the game's input, and saves its screenshots here.</param>
-    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null);
+    /// <param name="Turbo">With a script: this many logic steps every drawn frame, with no wait between frames (0: real time).</param>
+    public sealed record Settings(int? Frames, string ScreenshotDir, ScreenshotSchedule? Schedule, ScriptPlayer? Script = null, int Turbo = 0);
 
     private readonly FrameStatistics _statistics = new();
     private string? _scriptShot;
@@ -48,7 +50,16 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         if (Gallery.ScreenGallery.Of(host) is { } gallery) gallery.TakeScreenshot = name => _scriptShot = name;
         RaylibWindow.ReportMonitor(host.Display);
         // Changed on the settings screen: applied between frames, outside the game's step.
-        host.SettingsChanged += _ => _windowChanged = true;
+        // Only a change of the window's own settings moves the window: a volume or a binding saved on the settings
+        // screen must not undo --size or --fullscreen.
+        var shown = WindowKey(host.Settings.Window);
+        host.SettingsChanged += changed =>
+        {
+            var now = WindowKey(changed.Window);
+            if (now == shown) return;
+            shown = now;
+            _windowChanged = true;
+        };
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
         BootTimeline.Current.Mark("audio");
@@ -85,7 +96,8 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
 
             double now = clock.Elapsed.TotalSeconds;
             // The time a scene took to load and settle is not caught up on: the game goes on from where it was.
-            int steps = (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
+            // A turbo run ignores the clock: the steps are the same fixed steps, only more of them a drawn frame.
+            int steps = Turbo > 0 ? Turbo : (_settling > 0 ? timer.Resume() : timer.Advance(now - last)) + owed;
             if (_settling > 0) _settling--;
             last = now;
             if (settings.Frames is int limit) steps = (int)Math.Min(steps, limit - host.Clock.FrameCount);
@@ -128,7 +140,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             if (_statistics.Count == 1) BootTimeline.Current.Mark("first frame");
             NoteBoot(now);
             input.Collect();
-            frameDue = WaitForNextFrame(clock, frameDue, input);
+            if (Turbo == 0) frameDue = WaitForNextFrame(clock, frameDue, input);
         }
 
         if (_statistics.Summary() is string summary) host.Log.Debug(summary);
@@ -172,6 +184,10 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         _bootNoted = true;
         host.Log.Debug($"boot: the main menu takes input {BootTimeline.Current.Describe("boot scene to the menu")}; {now:0.000} s in the window loop, {host.Clock.FrameCount} frames");
     }
+
+    private static (ScreenMode, int, int, bool, int) WindowKey(WindowSettings w) => (w.Mode, w.Width, w.Height, w.Vsync, w.FrameCap);
+
+    private int Turbo => settings.Script != null ? settings.Turbo : 0;
 
     private bool LimitReached => settings.Frames is int limit && host.Clock.FrameCount >= limit;
 

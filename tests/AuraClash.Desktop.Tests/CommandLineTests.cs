@@ -31,6 +31,7 @@ public sealed class CommandLineTests
         { ["--quick-battle", "--mode", "TRAINING"], o => o.Mode, GameMode.TRANING },
         { ["--quick-battle", "--mode", "traning", "--difficulty", "hell"], o => $"{o.Mode} {o.Difficulty}", "TRANING HELL" },
         { ["--gallery", "ARENAS"], o => o.GalleryName, "ARENAS" },
+        { ["--script", "walk.txt", "--turbo", "16"], o => o.Turbo, 16 },
     };
 
     [Theory]
@@ -69,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--clock", "2026-02-30T10:00" }, "--clock expects a date and time")]
     [InlineData(new[] { "--clock", "2026-03-14T09:30:00", "--simulate", "3" }, "--clock goes with the game")]
     [InlineData(new[] { "--size", "1280x720x3" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--turbo", "4" }, "--turbo speeds up --script or --smoke in a window")]
+    [InlineData(new[] { "--smoke", "--headless", "--turbo", "4" }, "--turbo speeds up --script or --smoke in a window")]
+    [InlineData(new[] { "--smoke", "--turbo", "65" }, "--turbo expects a whole number from 1")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty DIR")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]

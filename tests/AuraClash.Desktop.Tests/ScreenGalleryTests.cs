@@ -1,7 +1,9 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using AuraClash.Desktop.Gallery;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Screens;
 using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
@@ -15,9 +17,8 @@ public sealed class ScreenGalleryTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Every_screen_and_dialog_the_game_has_comes_up_without_an_error_and_no_folder_is_left_behind()
+    public void Every_screen_dialog_walkthrough_and_tutorial_step_comes_up_without_an_error_and_no_folder_is_left_behind()
     {
-        var before = GalleryFolders();
         var log = new StringWriter();
         int code = Program.Run(["--headless", "--gallery", "screens"], new StringWriter(), log);
 
@@ -29,7 +30,16 @@ public sealed class ScreenGalleryTests : IDisposable
         var dialogs = Shown(lines, "[DialogManager] Showing ");
         Assert.Empty(WithTemplates<ViewIndex>().Except(views));
         Assert.Empty(WithTemplates<DialogIndex>().Except(dialogs));
-        Assert.Empty(GalleryFolders().Except(before));
+        var items = Shown(lines, "[Gallery] Showing ");
+        Assert.All(TutorialScene.OverlayKeys, screen =>
+            Assert.Superset(new HashSet<string> { screen + ScreenGallery.WalkthroughSuffix + "1", screen + ScreenGallery.WalkthroughSuffix + "2" }, items));
+        // The guided fight from the first control it releases to its word of success (a step missed is an error above).
+        Assert.Contains(ScreenGallery.TutorialPrefix + "move", items);
+        Assert.Contains(ScreenGallery.TutorialPrefix + "success", items);
+        // Only its own folder: other runs on the machine may be using the temporary folder meanwhile.
+        var used = Regex.Match(log.ToString(), @"starting: seed \d+, data folder (.+?)\r?$", RegexOptions.Multiline);
+        Assert.True(used.Success);
+        Assert.False(Directory.Exists(used.Groups[1].Value), $"{used.Groups[1].Value} is left behind");
     }
 
     [Fact]
@@ -69,7 +79,4 @@ public sealed class ScreenGalleryTests : IDisposable
         var library = TemplateLibrary.I;
         return Enum.GetNames<T>().Where(name => library.TryGet(name, out _)).ToArray();
     }
-
-    private static string[] GalleryFolders() => Directory.GetDirectories(Path.GetTempPath(), "auraclash-gallery-*")
-        .Where(d => !Path.GetFileName(d).StartsWith("auraclash-gallery-test-", StringComparison.Ordinal)).ToArray();
 }

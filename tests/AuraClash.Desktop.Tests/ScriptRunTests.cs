@@ -173,7 +173,8 @@ public sealed class ScriptRunTests : IDisposable
     [Theory]
     [InlineData("wait 0.5\nexpect-profile quon >= 0\nexpect-profile diamond >= 0\n", 0, "script: ok (3 steps)")]
     [InlineData("wait 0.5\nexpect-profile quon >= 2000000000\n", 1, "script: failed at line 2: expected quon >= 2000000000, quon was ")]
-    [InlineData("wait 0.5\nexpect-profile unlocked nobody-at-all\n", 1, "script: failed at line 2: expected nobody-at-all unlocked, the profile does not own it")]
+    [InlineData("wait 0.5\nexpect-profile unlocked kaida\n", 1, "script: failed at line 2: expected kaida unlocked, the profile does not own it")]
+    [InlineData("wait 0.5\nexpect-profile unlocked nobody-at-all\n", 1, "script: failed at line 2: no fighter is named nobody-at-all")]
     [InlineData("wait 0.5\n\nexpect-profile story-level 30\n", 1, "script: failed at line 3: expected story level 30 open, it is locked")]
     public void A_profile_check_reads_the_saved_profile_and_names_what_it_found(string script, int exit, string last)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using AuraClash.Engine.Core;
+using AuraClash.Engine.Input;
 using AuraClash.Engine.UI;
 using AuraClash.Game;
 using AuraClash.Game.Battle;
@@ -7,6 +8,7 @@ using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Screens;
@@ -15,8 +17,8 @@ using AuraClash.Game.UI;
 namespace AuraClash.Desktop.Gallery;
 
 /// <summary>
-/// --gallery screens: the real game on a filled profile, and every screen, pop-up and dialog brought up in turn
-/// over it, from the main menu to a fight's result. Each one is held a moment once it is up, its name logged and,
+/// --gallery screens: the real game on a filled profile, and every screen, pop-up, dialog and first-visit walkthrough
+/// brought up in turn over it, from the main menu to a fight's result, then the guided first fight step by step. Each one is held a moment once it is up, its name logged and,
 /// in a window, a picture of it saved under its name; then it is taken down and the next comes. The run quits after
 /// the last one.
 /// </summary>
@@ -144,9 +146,19 @@ public sealed class ScreenGallery : Behaviour
         Dialog(DialogIndex.ExitGameDialog, null),
         View(ViewIndex.SelectModeView),
         View(ViewIndex.SelectLevelView, GameMode.VERSUS),
+        // Each walkthrough comes over its screen brought up afresh, as on a player's first visit.
+        .. Walkthrough(nameof(ViewIndex.SelectModeView), static () => ViewManager.SwitchView(ViewIndex.SelectModeView), static () => IsUp(ViewIndex.SelectModeView)),
+        .. Walkthrough(nameof(ViewIndex.SelectLevelView), static () => ViewManager.SwitchView(ViewIndex.SelectLevelView), static () => IsUp(ViewIndex.SelectLevelView)),
         View(ViewIndex.StoryModeView, GameMode.VERSUS),
         View(ViewIndex.ArcadeView, GameMode.ARCADE),
+        .. Walkthrough(nameof(ViewIndex.StoryModeView), static () =>
+        {
+            GameManager.I.gameMode = GameMode.VERSUS;
+            ViewManager.SwitchView(ViewIndex.StoryModeView);
+        }, static () => IsUp(ViewIndex.StoryModeView)),
         Dialog(DialogIndex.BoosterDialog, null),
+        .. Walkthrough(nameof(DialogIndex.BoosterDialog), static () => DialogManager.Show(DialogIndex.BoosterDialog, null),
+            static () => DialogManager.ShownDialog()?.dialogID == DialogIndex.BoosterDialog),
         View(ViewIndex.VersusView, GameMode.TRANING, "VersusView-training"),
         View(ViewIndex.ArcadeView, GameMode.SURVIVAL, "ArcadeView-survival"),
         View(ViewIndex.ShopView),
@@ -179,7 +191,71 @@ public sealed class ScreenGallery : Behaviour
             if (CardPick() is { cards.Count: > 1 } pick) pick.OpenCard(pick.cards[1]);
         }, static () => CardPick() is { isOpen: true }, static () => CardPick()?.OnClose()),
         new("RewardView", static () => { }, static () => CardPick() == null && IsUp(ViewIndex.RewardView)),
+        // The guided first fight, one picture per control it teaches: each item plays what the step before asks.
+        TutorialStep("move", 3, static _ =>
+        {
+            var session = GameManager.I;
+            session.ClearToMenu();
+            session.player = BootGameManager.TUTORIAL_PLAYER;
+            session.npc = BootGameManager.TUTORIAL_NPC;
+            ViewManager.SwitchView(ViewIndex.EmptyView, static () => GlobalGUI.I.loadMainMenu.ShowBackground(SceneIndex.Tutorial));
+        }, timeoutSeconds: 30f),
+        TutorialStep("attack", 4, static input => input.Axis(ControlNames.Horizontal, 1f, 12)),
+        TutorialStep("ki", 5, static input => Presses(input, ControlNames.Attack, TutorialScene.AttackPresses)),
+        TutorialStep("beam", 6, static input => Presses(input, ControlNames.Ki, TutorialScene.KiPresses)),
+        TutorialStep("charge", 7, static input => input.Press(ControlNames.Beam)),
+        TutorialStep("teleport", 8, static input => input.Hold(ControlNames.Charge, 30)),
+        TutorialStep("block", 9, static input => input.Press(ControlNames.Teleport)),
+        TutorialStep("success", 10, static input => input.Hold(ControlNames.Block, 20)),
     ];
+
+    /// <summary>Prefix of the guided fight's items; the step's control follows.</summary>
+    public const string TutorialPrefix = "TutorialScene-";
+
+    /// <summary>Suffix of a walkthrough's items; the step's number follows.</summary>
+    public const string WalkthroughSuffix = "-walkthrough-";
+
+    /// <summary>The walkthrough of a screen, both its steps: due again, the screen brought up, then its second step.</summary>
+    private static IEnumerable<GalleryItem> Walkthrough(string screen, Action show, Func<bool> up) =>
+    [
+        new(screen + WalkthroughSuffix + "1", () =>
+        {
+            var prefs = Host.Current.Preferences;
+            prefs.SetInt(screen, TutorialView1.Due);
+            prefs.Save();
+            show();
+        }, () => up() && Overlay() is { isTutorialRunning: true, idTutorial: 1 }),
+        new(screen + WalkthroughSuffix + "2", static () => Overlay()?.OnNextTutorial?.Invoke(),
+            () => up() && Overlay() is { isTutorialRunning: true, idTutorial: 2 }, static () =>
+            {
+                Overlay()?.OnTutorialComplete();
+                HideDialogs();
+            }),
+    ];
+
+    /// <summary>The walkthrough of the dialog or screen shown.</summary>
+    private static TutorialView1? Overlay()
+    {
+        if (DialogManager.ShownDialog() is BoosterDialog booster) return booster.tutorial;
+        if (!ViewManager.HasInstance) return null;
+        return ViewManager.I.currentView switch
+        {
+            SelectModeView modes => modes.tutorial,
+            SelectLevelView levels => levels.tutorial,
+            StoryModeView story => story.tutorial,
+            _ => null,
+        };
+    }
+
+    /// <summary>The guided fight at <paramref name="step"/>, its message up, after <paramref name="play"/> did what the step before asks.</summary>
+    private static GalleryItem TutorialStep(string control, int step, Action<InputScript> play, float timeoutSeconds = 10f) =>
+        new(TutorialPrefix + control, () => play(Host.Current.Input.Script),
+            () => TutorialScene.I is { } guide && guide.step == step && guide.objAlert is { ActiveSelf: true } && NothingPassing(), null, timeoutSeconds);
+
+    private static void Presses(InputScript input, string button, int count)
+    {
+        for (int i = 0; i < count; i++) input.Press(button).Wait(8);
+    }
 
     private void FinishFight()
     {
@@ -222,7 +298,12 @@ public sealed class ScreenGallery : Behaviour
     /// <summary>The view is in and nothing is passing over it: no switch, no curtain, no scene loader.</summary>
     private static bool IsUp(ViewIndex view)
     {
-        if (!ViewManager.HasInstance || ViewManager.I.ShownView?.viewID != view) return false;
+        return ViewManager.HasInstance && ViewManager.I.ShownView?.viewID == view && NothingPassing();
+    }
+
+    /// <summary>No curtain and no scene loader over the screen.</summary>
+    private static bool NothingPassing()
+    {
         if (!GlobalGUI.HasInstance) return true;
         var gui = GlobalGUI.I;
         return !gui.loadMainMenu.IsShowing && !gui.loadBattle.IsShowing && !(gui.loadUIView.GameObject.ActiveSelf && gui.loadUIView.canv.Alpha > 0.01f);

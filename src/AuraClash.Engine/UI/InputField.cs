@@ -60,8 +60,8 @@ public sealed class InputField : Graphic, IPointerTarget
     void IPointerTarget.OnPointerUp() { }
     void IPointerTarget.OnClick() => UISystem.Of(GameObject.Host).Focus(this);
 
-    /// <summary>Applies typed characters (with backspace and Enter marks) to the text.</summary>
-    public void ProcessTyped(ReadOnlySpan<char> typed)
+    /// <summary>Applies typed characters (with backspace and Enter marks) to the text; <paramref name="keepEditing"/> passes over an Enter.</summary>
+    public void ProcessTyped(ReadOnlySpan<char> typed, bool keepEditing = false)
     {
         if (typed.IsEmpty) return;
         var text = _text;
@@ -74,6 +74,7 @@ public sealed class InputField : Graphic, IPointerTarget
             }
             else if (c == PointerState.SubmitMark)
             {
+                if (keepEditing) continue;
                 submit = true;
                 break;
             }

@@ -43,6 +43,8 @@ public sealed class UISystem
 
     public InputField? Focused { get; private set; }
 
+    private long _focusedAt = -1;
+
     /// <summary>The element under the pointer at the last frame's handling.</summary>
     public GameObject? HoveredObject { get; private set; }
 
@@ -60,6 +62,7 @@ public sealed class UISystem
         if (Focused == field) return;
         if (Focused != null) Unfocus(Focused);
         Focused = field;
+        _focusedAt = _host.Clock.FrameCount;
         field.IsFocused = true;
         field.FocusChanged();
     }
@@ -200,7 +203,8 @@ public sealed class UISystem
         if (Focused != null)
         {
             if (Focused.IsDestroyed || !Focused.IsActiveAndEnabled) Unfocus(Focused);
-            else Focused.ProcessTyped(p.Typed);
+            // The Enter that gave a field the keyboard this frame (a focused button pressed) does not also end its edit.
+            else Focused.ProcessTyped(p.Typed, keepEditing: _focusedAt == _host.Clock.FrameCount);
         }
         p.EndFrame();
     }

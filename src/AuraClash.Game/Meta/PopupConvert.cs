@@ -230,10 +230,17 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
 
     protected override void Update()
     {
-        if (!GameObject.Host.Input.BackPressed) return;
+        if (!GameObject.Host.Input.BackPressed || RoutedByMenu) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
         else OnBack();
     }
+
+    /// <summary>
+    /// The forge inside the main menu: the menu sends the back key to a dialog first, then to the forge; answering it
+    /// here too would let one press close the reward notice and the forge, or the forge and open the exit question.
+    /// </summary>
+    private bool RoutedByMenu =>
+        ViewManager.HasInstance && ViewManager.I.currentView is MenuView menu && menu.popupConvert == GameObject;
 
     protected override void OnDisable()
     {

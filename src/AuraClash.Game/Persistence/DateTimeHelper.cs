@@ -62,6 +62,21 @@ public static class DateTimeHelper
         return clock;
     }
 
+    /// <summary>
+    /// Moves the running host's clock forward by <paramref name="by"/>: a fixed or started clock is moved, the
+    /// machine's clock is replaced by one started that far ahead of it.
+    /// </summary>
+    public static void MoveClockForward(TimeSpan by)
+    {
+        if (Fixed is { } fixedClock) fixedClock.Advance(by);
+        else if (Started is { } started) started.Advance(by);
+        else
+        {
+            var now = GetTimeNow();
+            StartClockAt(new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), GetUtcOffset(now)) + by);
+        }
+    }
+
     private static StartedClock? Started =>
         Host.HasCurrent ? Host.Current.Find<StartedClock>() : null;
 

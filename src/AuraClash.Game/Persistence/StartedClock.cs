@@ -9,7 +9,7 @@ namespace AuraClash.Game.Persistence;
 public sealed class StartedClock
 {
     private readonly FrameClock _frames;
-    private readonly DateTime _start;
+    private DateTime _start;
     private readonly float _startedAt;
 
     public StartedClock(DateTime localStart, TimeSpan utcOffset, FrameClock frames)
@@ -24,6 +24,9 @@ public sealed class StartedClock
 
     /// <summary>The local time: the start plus the real time run since.</summary>
     public DateTime Now => _start + TimeSpan.FromSeconds(_frames.UnscaledTime - _startedAt);
+
+    /// <summary>Moves the clock on at once (a script skipping to tomorrow); it keeps running from there.</summary>
+    public void Advance(TimeSpan by) => _start += by;
 
     public DateTime UtcNow => DateTime.SpecifyKind(Now - UtcOffset, DateTimeKind.Utc);
 }

@@ -3,8 +3,8 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Data;
+using AuraClash.Game.UI;
 using AuraClash.Game.UI.Style;
-
 namespace AuraClash.Game.Screens;
 
 /// <summary>
@@ -63,7 +63,7 @@ public sealed class CharacterItem : Behaviour
         txtPrice.Value = type switch
         {
             CurrencyType.QUON or CurrencyType.FRAGMENT => price.ToString(CultureInfo.InvariantCulture),
-            CurrencyType.ADS => price == 1 ? "1 VIDEO" : price.ToString(CultureInfo.InvariantCulture) + " VIDEOS",
+            CurrencyType.ADS => CountText.Of(price, "VIDEO"),
             CurrencyType.DIRECT_ADS => "VIDEO",
             CurrencyType.NOEL_GIFT => "GIFT",
             _ => "SOON",

@@ -1,6 +1,7 @@
 using System.Globalization;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Screens;
 
@@ -18,9 +19,9 @@ public static class FighterUnlockHint
             CurrencyType.QUON => string.Format(CultureInfo.InvariantCulture,
                 "Unlock {0} in the Shop for {1} Quon (you have {2}).", name, price, data.quon),
             CurrencyType.FRAGMENT => string.Format(CultureInfo.InvariantCulture,
-                "Collect {0} fragments of {1} from the victory cards ({2}/{0}), then unlock in the Shop.", price, name, data.GetFragment(fighterIndex)),
+                "Collect {0} of {1} from the victory cards ({2}/{3}), then unlock in the Shop.", CountText.Of(price, "fragment"), name, data.GetFragment(fighterIndex), price),
             CurrencyType.ADS => string.Format(CultureInfo.InvariantCulture,
-                "{0} joins after {1} reward videos ({2}/{1}).", name, price, data.saveData.totalAdsWatched),
+                "{0} joins after {1} ({2}/{3}).", name, CountText.Of(price, "reward video"), data.saveData.totalAdsWatched, price),
             CurrencyType.DIRECT_ADS => string.Format(CultureInfo.InvariantCulture, "Watch a reward video in the Shop to unlock {0}.", name),
             CurrencyType.NOEL_GIFT => string.Format(CultureInfo.InvariantCulture, "{0} comes with the seasonal gift.", name),
             _ => string.Format(CultureInfo.InvariantCulture, "{0} is coming soon.", name),

@@ -27,6 +27,7 @@ public sealed class ScriptPlayer
     private bool _pointerPlaced;
     private Vector2 _pointer;
     private GameObject? _autopilot;
+    private ProfileMark? _mark;
 
     public ScriptPlayer(Host host, IReadOnlyList<ScriptStep> steps)
     {
@@ -111,6 +112,23 @@ public sealed class ScriptPlayer
             case ScriptStepKind.ExpectProfile:
                 if (ProfileFailure(step) is { } failure) Fail(failure);
                 return true;
+            case ScriptStepKind.MarkProfile:
+                if (!DataManager.HasInstance) Fail("expected a profile to mark, none is loaded yet");
+                else _mark = ProfileMark.Of(DataManager.I);
+                return true;
+            case ScriptStepKind.Type:
+                foreach (char c in step.Subject) raw.AddTypedChar(c);
+                return true;
+            case ScriptStepKind.AdvanceClock:
+                DateTimeHelper.MoveClockForward(TimeSpan.FromSeconds(step.Seconds));
+                _host.Log.Info($"[Script] line {step.Line}: the clock moves on {(step.Seconds / 3600f).ToString("0.##", CultureInfo.InvariantCulture)} h.");
+                return true;
+            case ScriptStepKind.ExpectSettings:
+                if (SettingsCheck.Failure(_host.Options.DataFolder, step.Name, step.Subject) is { } wrong) Fail(wrong);
+                return true;
+            case ScriptStepKind.ExpectPreference:
+                if (SettingsCheck.PreferenceFailure(_host.Options.DataFolder, step.Name, step.Subject) is { } differs) Fail(differs);
+                return true;
             default:
                 return true;
         }
@@ -145,16 +163,72 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Why the saved profile does not show what the step expects, or null when it does.</summary>
-    private static string? ProfileFailure(ScriptStep step)
+    private string? ProfileFailure(ScriptStep step)
     {
         if (!DataManager.HasInstance) return "expected a profile, none is loaded yet";
         var data = DataManager.I;
-        if (step.Name == "unlocked")
-            return data.IsUnlockCharacter(step.Subject) ? null : $"expected {step.Subject} unlocked, the profile does not own it";
-        if (step.Name == "story-level")
-            return data.OnGetUnlockLevel(step.Amount, (int)GameDifficult.EASY) != 0 ? null : $"expected story level {step.Amount} open, it is locked";
-        int actual = step.Name == "quon" ? data.quon : data.diamond;
-        return actual >= step.Amount ? null : $"expected {step.Name} >= {step.Amount}, {step.Name} was {actual}";
+        switch (step.Name)
+        {
+            case "unlocked" or "locked":
+            {
+                int fighter = FighterIndex(step.Subject);
+                if (fighter < 0) return $"no fighter is named {step.Subject}";
+                bool owned = data.IsUnlockCharacter(Meta.FighterRoster.Records[fighter].name);
+                return owned == (step.Name == "unlocked") ? null : $"expected {step.Subject} {step.Name}, the profile {(owned ? "owns" : "does not own")} it";
+            }
+            case "story-level":
+                return data.OnGetUnlockLevel(step.Amount, (int)GameDifficult.EASY) != 0 ? null : $"expected story level {step.Amount} open, it is locked";
+            case "mission":
+            {
+                bool claimed = data.saveData.dailyTask.TryGetValue(step.Amount, out var task) && task.isClaimed;
+                return claimed == (step.Subject == "claimed") ? null : $"expected mission {step.Amount} {step.Subject}, it is {(claimed ? "claimed" : "unclaimed")}";
+            }
+            case "season-gift":
+            {
+                double remain = Meta.NoelGiftManager.I.GetRemainTime();
+                bool claimable = remain < 1;
+                return claimable == (step.Subject == "claimable") ? null
+                    : $"expected the season gift {step.Subject}, {(claimable ? "it is claimable" : $"{(int)remain} s remain")}";
+            }
+            case "fragments":
+            {
+                int index = step.Subject == "total" ? -1 : FighterIndex(step.Subject);
+                if (step.Subject != "total" && index < 0) return $"no fighter is named {step.Subject}";
+                return Compared($"{step.Subject} fragments", step, ProfileMark.Of(data).Fragments(index), _mark?.Fragments(index));
+            }
+            default:
+                return step.Name == "quon"
+                    ? Compared("quon", step, data.quon, _mark?.Quon)
+                    : Compared("diamond", step, data.diamond, _mark?.Diamond);
+        }
+    }
+
+    private static string? Compared(string what, ScriptStep step, int actual, int? marked)
+    {
+        switch (step.Compare)
+        {
+            case ProfileCompare.AtLeast:
+                return actual >= step.Amount ? null : $"expected {what} >= {step.Amount}, {what} was {actual}";
+            case ProfileCompare.AtMost:
+                return actual <= step.Amount ? null : $"expected {what} <= {step.Amount}, {what} was {actual}";
+            case ProfileCompare.Exactly:
+                return actual == step.Amount ? null : $"expected {what} == {step.Amount}, {what} was {actual}";
+            default:
+                if (marked is not int before) return $"expected {what} to change since a mark-profile step, no step marked the profile";
+                int change = actual - before;
+                if (step.Compare == ProfileCompare.GainedAtLeast)
+                    return change >= step.Amount ? null : $"expected {what} to gain at least {step.Amount}, it went from {before} to {actual}";
+                return change == step.Amount ? null
+                    : $"expected {what} to change by {step.Amount.ToString("+0;-0;0", CultureInfo.InvariantCulture)}, it went from {before} to {actual}";
+        }
+    }
+
+    private static int FighterIndex(string name)
+    {
+        var records = Meta.FighterRoster.Records;
+        for (int i = 0; i < records.Count; i++)
+            if (string.Equals(records[i].name, name, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
     }
 
     private static string CurrentDialog() => DialogManager.ShownDialog()?.dialogID.ToString() ?? "none";

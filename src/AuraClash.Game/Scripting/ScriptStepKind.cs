@@ -14,4 +14,9 @@ public enum ScriptStepKind
     ExpectDialog,
     Autopilot,
     ExpectProfile,
+    MarkProfile,
+    Type,
+    AdvanceClock,
+    ExpectSettings,
+    ExpectPreference,
 }

@@ -3,7 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
-
+using AuraClash.Game.UI;
 namespace AuraClash.Game.Services;
 
 /// <summary>What the house showcases feature: a fighter the player does not have yet when there is one, and how to get it.</summary>
@@ -45,10 +45,10 @@ public static class HouseAdPicks
         {
             CurrencyType.QUON when price == 0 => "Free to play from the start",
             CurrencyType.QUON => $"Unlock for {price.ToString("N0", CultureInfo.InvariantCulture)} Quon in the shop",
-            CurrencyType.ADS => price == 1 ? "Unlock by watching 1 video in the shop" : $"Unlock by watching {price} videos in the shop",
-            CurrencyType.FRAGMENT => $"Collect {price} fragments from card picks to unlock",
+            CurrencyType.ADS => $"Unlock by watching {CountText.Of(price, "video")} in the shop",
+            CurrencyType.FRAGMENT => $"Collect {CountText.Of(price, "fragment")} from card picks to unlock",
             CurrencyType.COMMING_SOON => "Coming soon to the Sky Isles",
-            _ => $"Collect {FighterRoster.fragToUnlock} fragments from card picks to unlock",
+            _ => $"Collect {CountText.Of(FighterRoster.fragToUnlock, "fragment")} from card picks to unlock",
         };
     }
 }

@@ -27,8 +27,9 @@ public static class BattleViewTemplates
         var burst = glow.GameObject.AddComponent<GlowBurst>();
         burst.Color = Palette.Accent.WithAlpha(0.28f);
 
-        var panel = UIStyle.Panel(root, new Vector2(660f, 470f), null, out _);
-        panel.AnchoredPosition = new Vector2(0f, -10f);
+        // Low enough that the title ribbon leaves the HUD's KI numbers in sight, clear of the double button under it.
+        var panel = UIStyle.Panel(root, new Vector2(660f, 448f), null, out _);
+        panel.AnchoredPosition = new Vector2(0f, -20f);
 
         // The header ribbon with the title, tinted by the outcome.
         var top = UIStyle.Placed("IMG_TOP", panel, new Vector2(0.5f, 1f), new Vector2(520f, 96f), new Vector2(0f, 6f));
@@ -50,8 +51,8 @@ public static class BattleViewTemplates
         var balance = UIStyle.QuonCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -182f)); // clear of the opponent's name
         view.LBL_QUON = balance.LBL_QUON;
 
-        view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 92f);
-        view.LBL_BONUS = AmountRow(panel, "BONUS", "LBL_BONUS", 12f);
+        view.LBL_REWARD = AmountRow(panel, "REWARD", "LBL_REWARD", 74f);
+        view.LBL_BONUS = AmountRow(panel, "BONUS", "LBL_BONUS", -8f);
 
         var buttons = new Vector2(0.5f, 0f);
         view.BTN_MAIN_MENU = UIStyle.SecondaryButton(panel, "BTN_MAIN_MENU", "MENU", buttons, new Vector2(-140f, 70f), view.OnMainMenu);
@@ -121,12 +122,14 @@ public static class BattleViewTemplates
         var view = ViewTemplates.Root<PauseView>("PauseView");
         var root = view.GetComponent<RectTransform>()!;
         UIStyle.Dim(root);
-        var panel = UIStyle.Panel(root, new Vector2(480f, 520f), "PAUSED", out _);
+        // Sized and laid out for the buttons the fight offers each time the screen opens.
+        var panel = UIStyle.Panel(root, new Vector2(480f, 0f), "PAUSED", out _);
+        view.panel = panel;
         var middle = new Vector2(0.5f, 0.5f);
-        view.BTN_RESUME = UIStyle.PrimaryButton(panel, "BTN_RESUME", "RESUME", middle, new Vector2(0f, 70f), view.OnResume);
-        view.BTN_HELP = UIStyle.SecondaryButton(panel, "BTN_HELP", "HELP", middle, new Vector2(0f, -20f), view.OnHelp);
-        view.BTN_EXIT = UIStyle.SecondaryButton(panel, "BTN_EXIT", "EXIT", middle, new Vector2(0f, -110f), view.OnExit);
-        view.BTN_TRAINING = UIStyle.SecondaryButton(panel, "BTN_TRAINING", "OVERLAY", middle, new Vector2(0f, -205f), view.OnTraining);
+        view.BTN_RESUME = UIStyle.PrimaryButton(panel, "BTN_RESUME", "RESUME", middle, Vector2.Zero, view.OnResume);
+        view.BTN_HELP = UIStyle.SecondaryButton(panel, "BTN_HELP", "HELP", middle, Vector2.Zero, view.OnHelp);
+        view.BTN_EXIT = UIStyle.SecondaryButton(panel, "BTN_EXIT", "EXIT", middle, Vector2.Zero, view.OnExit);
+        view.BTN_TRAINING = UIStyle.SecondaryButton(panel, "BTN_TRAINING", "OVERLAY", middle, Vector2.Zero, view.OnTraining);
         return view.GameObject;
     }
 }

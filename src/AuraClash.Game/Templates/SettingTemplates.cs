@@ -166,17 +166,17 @@ public static class SettingTemplates
         for (int column = 0; column < 2; column++)
         {
             float cx = column == 0 ? -270f : 270f;
-            Header(page, "KEY", cx + 30f);
-            Header(page, "PAD", cx + 180f);
+            Header(page, "KEY", cx + KeyColumn);
+            Header(page, "PAD", cx + PadColumn);
         }
         for (int i = 0; i < actions.Length; i++)
         {
             int row = i;
             float cx = i < perColumn ? -270f : 270f;
             float y = 150f - 56f * (i % perColumn);
-            RowLabel(page, caption(actions[i]).Replace('_', ' '), cx - 160f, y, 200f);
-            keys[i] = BindingButton(page, "BTN_KEY_" + actions[i], cx + 30f, y, () => rebind(row, BindingSlot.Keyboard));
-            pads[i] = BindingButton(page, "BTN_PAD_" + actions[i], cx + 180f, y, () => rebind(row, BindingSlot.Gamepad));
+            RowLabel(page, caption(actions[i]).Replace('_', ' '), cx - 170f, y, 190f);
+            keys[i] = BindingButton(page, "BTN_KEY_" + actions[i], cx + KeyColumn, y, KeyButton, () => rebind(row, BindingSlot.Keyboard));
+            pads[i] = BindingButton(page, "BTN_PAD_" + actions[i], cx + PadColumn, y, PadButton, () => rebind(row, BindingSlot.Gamepad));
         }
         return (keys, pads);
     }
@@ -204,9 +204,22 @@ public static class SettingTemplates
         UIStyle.Label(rt, "Caption", caption, 22f, Palette.TextMuted).OutlineWidth = 0f;
     }
 
-    private static Button BindingButton(RectTransform page, string name, float x, float y, Action onClick) =>
-        UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), new Vector2(140f, 48f),
+    /// <summary>The binding buttons: the pad's wide enough for its longest name ("PAD RIGHT") at the caption's full size.</summary>
+    public static readonly Vector2 KeyButton = new(140f, 48f), PadButton = new(180f, 48f);
+
+    /// <summary>Their centres from a column's centre, with a small gap between them.</summary>
+    private const float KeyColumn = 3f, PadColumn = KeyColumn + 70f + 8f + 90f;
+
+    /// <summary>The caption's margin inside a binding button, left and right.</summary>
+    public const float BindingCaptionMargin = 6f;
+
+    private static Button BindingButton(RectTransform page, string name, float x, float y, Vector2 size, Action onClick)
+    {
+        var button = UIStyle.MakeButton(page, name, "", Centre, new Vector2(x, y), size,
             Palette.SecondaryTop, Palette.SecondaryBottom, Palette.SecondaryLip, Color.White, onClick);
+        UIStyle.CaptionOf(button)?.RectTransform.Stretch(BindingCaptionMargin, 10f, BindingCaptionMargin, 2f);
+        return button;
+    }
 
     private static GameObject DisplayPage(SettingView view, RectTransform panel)
     {

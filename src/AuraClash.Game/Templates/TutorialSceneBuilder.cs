@@ -45,7 +45,8 @@ public static class TutorialSceneBuilder
         guide.objLock = lockRoot.GameObject;
         guide.strTutSuccess = SuccessMessage;
 
-        var box = UIStyle.Placed("objAlert", hud, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -190f));
+        // Wide enough that each step's message reads on one line with the keys as shipped.
+        var box = UIStyle.Placed("objAlert", hud, new Vector2(0.5f, 1f), new Vector2(920f, 110f), new Vector2(0f, -190f));
         var face = box.GameObject.AddComponent<PanelGraphic>();
         face.Radius = 24f;
         face.RaycastTarget = false;

@@ -2,6 +2,7 @@ using AuraClash.Engine.Input;
 using AuraClash.Game.AI;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Training;
 
@@ -27,8 +28,8 @@ public static class TrainingText
         move is { } m ? $"{side} last move {m.Line}" : $"{side} last move: none yet";
 
     public static string DamageLine(ComboMeter combo) => combo.comboHits > 0
-        ? $"last hit {combo.lastHit}, combo {combo.comboHits} hits {combo.comboDamage}"
-        : $"last hit {combo.lastHit}, last combo {combo.lastComboHits} hits {combo.lastComboDamage}";
+        ? $"last hit {combo.lastHit}, combo {CountText.Of(combo.comboHits, "hit")} {combo.comboDamage}"
+        : $"last hit {combo.lastHit}, last combo {CountText.Of(combo.lastComboHits, "hit")} {combo.lastComboDamage}";
 
     /// <summary>The two lines of training keys, as the player bound them, with the state of each switch.</summary>
     public static (string, string) Switches(TrainingMode training, TrainingDummy dummy, InputBindings bindings)

@@ -116,4 +116,35 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(new[] { "" }, _ended);
         Assert.True(_placeholder.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_enter_that_gives_a_field_the_keyboard_does_not_end_its_edit_the_next_one_does()
+    {
+        // A focused button pressed with Enter hands its field the keyboard during the frame, before typing is read.
+        var opener = _scene.Element("opener", new Vector2(100, 100), new Vector2(10, 10)).GameObject.AddComponent<FocusOnUpdate>();
+        opener.Field = _field;
+        _scene.UI.Pointer.Submit();
+        _scene.Host.Step();
+        Assert.True(_field.IsFocused);
+        Assert.Empty(_ended);
+
+        Type("CODE");
+        _scene.UI.Pointer.Submit();
+        _scene.Host.Step();
+        Assert.Equal("CODE", _field.Text);
+        Assert.False(_field.IsFocused);
+        Assert.Equal(new[] { "CODE" }, _ended);
+    }
+
+    private sealed class FocusOnUpdate : Engine.Core.Behaviour
+    {
+        public InputField? Field;
+
+        protected internal override void Update()
+        {
+            if (Field == null) return;
+            UISystem.Of(GameObject.Host).Focus(Field);
+            Field = null;
+        }
+    }
 }

@@ -70,6 +70,31 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameMode.ARCADE, 3)]
+    [InlineData(GameMode.TRANING, 4)] // the overlay button too
+    public void The_pause_panel_holds_the_buttons_it_shows_one_under_another_with_no_empty_rows_and_exit_in_one_place(GameMode mode, int shown)
+    {
+        var manager = _game.LoadBattle(new QuickBattleSettings { player = 5, npc = 17, map = 0, mode = mode, difficulty = GameDifficult.EASY });
+        while (!manager.isFighting) _game.Host.Step();
+        InGameGUI.I!.OnPause();
+        _game.Host.Step(30);
+        var pause = Assert.IsType<PauseView>(AuraClash.Game.UI.ViewManager.I.currentView);
+
+        var panel = pause.panel!.Rect;
+        var buttons = new[] { pause.BTN_RESUME, pause.BTN_HELP, pause.BTN_EXIT, pause.BTN_TRAINING }
+            .Where(b => b!.GameObject.ActiveInHierarchy).Select(b => b!.GetComponent<Engine.UI.RectTransform>()!.Rect).OrderBy(r => r.Y).ToArray();
+        Assert.Equal(shown, buttons.Length);
+        Assert.All(buttons, b => Assert.True(b.X >= panel.X && b.XMax <= panel.XMax && b.Y >= panel.Y && b.YMax <= panel.YMax, $"{b} is outside the panel {panel}"));
+        for (int i = 1; i < buttons.Length; i++) Assert.True(buttons[i].Y >= buttons[i - 1].YMax, "the buttons overlap");
+        float span = buttons[^1].YMax - buttons[0].Y;
+        // The title ribbon and a margin on each side: no room left for a row of nothing.
+        Assert.InRange(panel.Height - span, 0f, 160f);
+        // Where a player (and a play script) finds it in any fight: 470 from the top of the canvas.
+        var exit = pause.BTN_EXIT!.GetComponent<Engine.UI.RectTransform>()!.Rect;
+        Assert.True(exit.Contains(new Vector2(640f, Engine.Rendering.Viewport.CanvasHeight - 470f)), exit.ToString());
+    }
+
+    [Theory]
     [InlineData(GameDifficult.EASY, 1.2, 0.5)]
     [InlineData(GameDifficult.MEDIUM, 1.0, 0.57)]
     [InlineData(GameDifficult.HARD, 1.0, 1.0)]

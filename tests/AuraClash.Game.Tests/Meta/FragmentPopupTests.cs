@@ -169,4 +169,29 @@ public sealed class FragmentPopupTests : IDisposable
         again.btnConvertGold.Click();
         Assert.True(again.isConverting);
     }
+
+    [Fact]
+    public void In_the_main_menu_one_back_press_closes_the_reward_notice_and_the_next_the_forge()
+    {
+        ViewManager.SwitchView(ViewIndex.MenuView);
+        _game.Host.Step(30);
+        var menu = Assert.IsType<AuraClash.Game.Screens.MenuView>(ViewManager.I.currentView);
+        while (ViewManager.I.IsDailyGiftShowing || DialogManager.IsShowingDialog()) _game.PressBack(); // a first login's gift
+        int fighter = IndexOf("vesper");
+        Give(200, fighter, 2);
+        menu.OnConvert();
+        var forge = menu.popupConvert!.GetComponent<PopupConvert>()!;
+        forge.OnSelectCard(fighter);
+        forge.btnConvertGold!.Click();
+        Assert.IsType<BuyQuonDialog>(StepToNotice());
+
+        _game.PressBack();
+        Assert.False(DialogManager.IsShowingDialog());
+        Assert.True(menu.popupConvert.ActiveInHierarchy);
+
+        _game.PressBack();
+        _game.Host.Step(30);
+        Assert.False(menu.popupConvert.ActiveInHierarchy);
+        Assert.False(DialogManager.IsShowingDialog()); // no exit question
+    }
 }

@@ -150,4 +150,15 @@ public sealed class TrainingToolTests
         f.Host.Input.Raw.ReportKey(key, false);
         f.Step();
     }
+
+    [Theory]
+    [InlineData(1, 0, "last hit 12, combo 1 hit 12")]
+    [InlineData(3, 0, "last hit 12, combo 3 hits 40")]
+    [InlineData(0, 1, "last hit 12, last combo 1 hit 12")]
+    [InlineData(0, 4, "last hit 12, last combo 4 hits 40")]
+    public void The_damage_line_counts_the_hits_in_the_right_number(int hits, int lastHits, string expected)
+    {
+        var combo = new ComboMeter { lastHit = 12, comboHits = hits, comboDamage = hits == 1 ? 12 : 40, lastComboHits = lastHits, lastComboDamage = lastHits == 1 ? 12 : 40 };
+        Assert.Equal(expected, TrainingText.DamageLine(combo));
+    }
 }

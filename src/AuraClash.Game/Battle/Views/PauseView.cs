@@ -1,3 +1,4 @@
+using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Session;
@@ -21,6 +22,20 @@ public sealed class PauseView : View
     /// <summary>Training fights only: shows or hides the training overlay.</summary>
     public Button? BTN_TRAINING;
 
+    /// <summary>The panel the buttons stand in, as tall as the ones shown need.</summary>
+    public RectTransform? panel;
+
+    /// <summary>From one button's centre to the next.</summary>
+    public const float ButtonPitch = 92f;
+
+    /// <summary>Above the first button: the title ribbon and a margin.</summary>
+    public const float TopSpace = 98f;
+
+    public const float BottomSpace = 50f;
+
+    /// <summary>The panel's top edge above the screen's centre, under the HUD's mode label: fixed, so the buttons keep their places when one is added under them.</summary>
+    public const float PanelTop = 188f;
+
     /// <summary>Resume or exit has been chosen; the screen is on its way out.</summary>
     private bool _leaving;
 
@@ -38,6 +53,22 @@ public sealed class PauseView : View
         BTN_HELP?.GameObject.SetActive(TemplateLibrary.I.TryGet(nameof(ViewIndex.HelpView), out _));
         BTN_TRAINING?.GameObject.SetActive(TrainingMode.I is { isTraining: true });
         ShowOverlayState();
+        FitPanel();
+    }
+
+    /// <summary>The shown buttons one under the other from the top, the panel closed under the last.</summary>
+    private void FitPanel()
+    {
+        if (panel == null) return;
+        var shown = new List<RectTransform>(4);
+        foreach (var button in (Button?[])[BTN_RESUME, BTN_HELP, BTN_EXIT, BTN_TRAINING])
+            if (button is { GameObject.ActiveSelf: true } && button.GetComponent<RectTransform>() is { } rt) shown.Add(rt);
+        float buttonHeight = shown.Count > 0 ? shown[0].SizeDelta.Y : 0f;
+        float height = TopSpace + buttonHeight + Math.Max(0, shown.Count - 1) * ButtonPitch + BottomSpace;
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, height);
+        panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, PanelTop - height / 2f);
+        float top = height / 2f - TopSpace - buttonHeight / 2f;
+        for (int i = 0; i < shown.Count; i++) shown[i].AnchoredPosition = new Vector2(0f, top - i * ButtonPitch);
     }
 
     protected override void Update()

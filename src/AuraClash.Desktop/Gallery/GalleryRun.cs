@@ -3,11 +3,11 @@ using AuraClash.Desktop.Backend;
 namespace AuraClash.Desktop.Gallery;
 
 /// <summary>
-/// --gallery screens runs on a profile of its own: in a data folder made for the run and removed after it, or in the
-/// --data-dir given when that folder is new or empty (then it stays, with the log, for a look afterwards). A folder
-/// that already holds something, a player's saves perhaps, is refused untouched.
+/// Every gallery runs on a data folder of its own, never on a player's: one made for the run and removed after it, or
+/// the --data-dir given when that folder is new or empty (then it stays, with the log, for a look afterwards). A
+/// folder that already holds something, a player's saves perhaps, is refused untouched.
 /// </summary>
-public static class ScreenGalleryRun
+public static class GalleryRun
 {
     private const ulong DefaultSeed = 1;
 
@@ -16,13 +16,13 @@ public static class ScreenGalleryRun
         string? given = options.DataDir;
         if (given != null && HoldsAnything(given))
         {
-            console.WriteLine($"{CommandLine.ProgramName}: --gallery {ScreenGallery.GalleryName} writes a profile of its own: the data folder {given} must be new or empty.");
+            console.WriteLine($"{CommandLine.ProgramName}: --gallery runs on a data folder of its own: the data folder {given} must be new or empty.");
             return Program.ExitUsage;
         }
         string folder = given ?? Path.Combine(Path.GetTempPath(), "auraclash-gallery-" + Guid.NewGuid().ToString("N"));
         options.DataDir = folder;
         // The same opponent and the same fight every run, so two reviews show the same pictures.
-        options.Seed ??= DefaultSeed;
+        if (Galleries.IsScreens(options.GalleryName)) options.Seed ??= DefaultSeed;
         try
         {
             return DesktopApp.Play(options, console, window, stdout, null, out _);
