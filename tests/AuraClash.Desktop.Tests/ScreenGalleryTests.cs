@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using AuraClash.Desktop.Gallery;
 using AuraClash.Engine.Core;
 using AuraClash.Game.Persistence;
@@ -18,7 +19,6 @@ public sealed class ScreenGalleryTests : IDisposable
     [Fact]
     public void Every_screen_dialog_walkthrough_and_tutorial_step_comes_up_without_an_error_and_no_folder_is_left_behind()
     {
-        var before = GalleryFolders();
         var log = new StringWriter();
         int code = Program.Run(["--headless", "--gallery", "screens"], new StringWriter(), log);
 
@@ -36,7 +36,10 @@ public sealed class ScreenGalleryTests : IDisposable
         // The guided fight from the first control it releases to its word of success (a step missed is an error above).
         Assert.Contains(ScreenGallery.TutorialPrefix + "move", items);
         Assert.Contains(ScreenGallery.TutorialPrefix + "success", items);
-        Assert.Empty(GalleryFolders().Except(before));
+        // Only its own folder: other runs on the machine may be using the temporary folder meanwhile.
+        var used = Regex.Match(log.ToString(), @"starting: seed \d+, data folder (.+?)\r?$", RegexOptions.Multiline);
+        Assert.True(used.Success);
+        Assert.False(Directory.Exists(used.Groups[1].Value), $"{used.Groups[1].Value} is left behind");
     }
 
     [Fact]
@@ -76,7 +79,4 @@ public sealed class ScreenGalleryTests : IDisposable
         var library = TemplateLibrary.I;
         return Enum.GetNames<T>().Where(name => library.TryGet(name, out _)).ToArray();
     }
-
-    private static string[] GalleryFolders() => Directory.GetDirectories(Path.GetTempPath(), "auraclash-gallery-*")
-        .Where(d => !Path.GetFileName(d).StartsWith("auraclash-gallery-test-", StringComparison.Ordinal)).ToArray();
 }

@@ -98,8 +98,8 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
             skeleton.SetAnimation(anims[0], true);
         }
         if (txtNote != null)
-            txtNote.Value = "Convert " + CountText.Of(FragmentsPerConvert, (card1?._name ?? FighterRoster.Records[id].name_show) + " fragment")
-                + " to 1 card rank " + s_rankNames[(int)target] + " fragment";
+            txtNote.Value = "Convert " + FragmentsPerConvert.ToString(CultureInfo.InvariantCulture) + " " + (card1?._name ?? FighterRoster.Records[id].name_show)
+                + " fragment to 1 card rank " + s_rankNames[(int)target] + " fragment";
     }
 
     public void OnConvertGold()

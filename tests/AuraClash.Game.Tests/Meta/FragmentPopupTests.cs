@@ -108,7 +108,7 @@ public sealed class FragmentPopupTests : IDisposable
         int fighter = IndexOf(name);
         Give(250, fighter, 3);
         var popup = Convert(fighter);
-        Assert.EndsWith(" fragments to 1 card rank " + expected + " fragment", popup.txtNote!.Value);
+        Assert.EndsWith(" fragment to 1 card rank " + expected + " fragment", popup.txtNote!.Value);
 
         popup.btnConvertGold!.Click();
         popup.btnConvertGold.Click(); // the buttons are off while the chest opens
