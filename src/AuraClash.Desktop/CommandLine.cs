@@ -32,7 +32,7 @@ public static class CommandLine
         CommandLineFlag.Choice("--mode", [GameMode.ARCADE, GameMode.SURVIVAL, GameMode.TRANING], "the game mode of --quick-battle (default ARCADE; TRAINING is understood too)",
             (o, v) => o.Mode = v, ("TRAINING", GameMode.TRANING)),
         CommandLineFlag.Choice("--difficulty", Enum.GetValues<GameDifficult>(), "the difficulty of --quick-battle and --simulate (default EASY; --simulate plays all four)", (o, v) => o.Difficulty = v),
-        CommandLineFlag.Integer("--map", "N", $"the arena of --quick-battle, {MapRange} (default: a random one)", 0, FightTables.Installed?.LastMap ?? MaxIndex, (o, v) => o.Map = v),
+        CommandLineFlag.Integer("--map", "N", () => $"the arena of --quick-battle, {MapRange} (default: a random one)", 0, () => FightTables.Installed?.LastMap ?? MaxIndex, (o, v) => o.Map = v),
         CommandLineFlag.Switch("--autopilot", "a computer pilot plays the player's fighter through the on-screen controls", o => o.Autopilot = true),
         CommandLineFlag.Text("--script", "FILE", "play the steps of FILE as a player's keys and mouse, then exit: 0 when every expectation held, 1 when one failed, 2 for a malformed file", (o, v) => o.Script = v),
         CommandLineFlag.Switch("--smoke", "walk the game with the built-in script on a fresh temporary data folder: exit 0 when every step held, 1 at the first that failed", o => o.Smoke = true),
@@ -52,17 +52,15 @@ public static class CommandLine
 
     private static string MapRange => FightTables.Installed is { } t ? $"0 to {t.LastMap}" : "an index in the map table";
 
-    /// <summary>A fighter index of the fighter table; a coming-soon fighter is refused.</summary>
-    private static CommandLineFlag Fighter(string name, string help, Action<CommandLineOptions, int> set)
-    {
-        var tables = FightTables.Installed;
-        string range = tables?.FighterRange ?? "an index in the fighter table";
-        return CommandLineFlag.Integer(name, "N", $"{help}, {range}", 0, tables?.LastFighter ?? MaxIndex, (o, v) =>
+    private static string FighterRange => FightTables.Installed?.FighterRange ?? "an index in the fighter table";
+
+    /// <summary>A fighter index of the fighter table; a coming-soon fighter is refused. The table is read only when the flag is used or listed.</summary>
+    private static CommandLineFlag Fighter(string name, string help, Action<CommandLineOptions, int> set) =>
+        CommandLineFlag.Integer(name, "N", () => $"{help}, {FighterRange}", 0, () => FightTables.Installed?.LastFighter ?? MaxIndex, (o, v) =>
         {
-            if (tables?.RefusalOf(v) is { } refusal) throw new FormatException($"{name}: {refusal}; valid fighters are {range}.");
+            if (FightTables.Installed?.RefusalOf(v) is { } refusal) throw new FormatException($"{name}: {refusal}; valid fighters are {FighterRange}.");
             set(o, v);
         });
-    }
 
     /// <summary>Combinations that make no sense: the first that applies is reported.</summary>
     public static readonly IReadOnlyList<(Func<CommandLineOptions, bool> Broken, string Message)> Rules =

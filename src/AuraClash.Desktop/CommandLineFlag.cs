@@ -5,10 +5,18 @@ namespace AuraClash.Desktop;
 /// <summary>
 /// One row of the command-line table: the flag, the name of its value (none for a switch), its help text and
 /// what it sets. <see cref="Apply"/> throws <see cref="FormatException"/> with a readable message for a bad value.
+/// A help text may be worked out only when the usage is shown (one that reads the content, which a start spares).
 /// </summary>
-public sealed record CommandLineFlag(string Name, string? ValueName, string Help, Action<CommandLineOptions, string?> Apply,
+public sealed record CommandLineFlag(string Name, string? ValueName, Func<string> HelpText, Action<CommandLineOptions, string?> Apply,
     bool ValueIsOptional = false)
 {
+    public CommandLineFlag(string name, string? valueName, string help, Action<CommandLineOptions, string?> apply, bool valueIsOptional = false)
+        : this(name, valueName, () => help, apply, valueIsOptional)
+    {
+    }
+
+    public string Help => HelpText();
+
     public bool TakesValue => ValueName != null;
 
     /// <summary>"--frames N" or "--gallery [NAME]" as the usage shows it.</summary>
@@ -26,13 +34,18 @@ public sealed record CommandLineFlag(string Name, string? ValueName, string Help
 
     /// <summary>A switch that may carry a value ("--gallery" or "--gallery fighters"); the value is null when absent.</summary>
     public static CommandLineFlag OptionalText(string name, string valueName, string help, Action<CommandLineOptions, string?> set) =>
-        new(name, valueName, help, set, ValueIsOptional: true);
+        new(name, valueName, help, set, valueIsOptional: true);
 
     public static CommandLineFlag Integer(string name, string valueName, string help, int min, int max, Action<CommandLineOptions, int> set) =>
+        Integer(name, valueName, () => help, min, () => max, set);
+
+    /// <summary>A whole number whose help and highest value are worked out when needed.</summary>
+    public static CommandLineFlag Integer(string name, string valueName, Func<string> help, int min, Func<int> max, Action<CommandLineOptions, int> set) =>
         new(name, valueName, help, (o, v) =>
         {
-            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
-                throw new FormatException($"{name} expects a whole number from {min} to {max}, not '{v}'.");
+            int highest = max();
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > highest)
+                throw new FormatException($"{name} expects a whole number from {min} to {highest}, not '{v}'.");
             set(o, n);
         });
 

@@ -46,6 +46,16 @@ public static class DesktopApp
         return Play(options, console, window, stdout, script, out _);
     }
 
+    /// <summary>
+    /// Starts on spare cores what a window needs first, while the command line, the game and the window are set
+    /// up: the interface font's atlases, the design tables and the game's code (each only once per process).
+    /// </summary>
+    public static void BeginWindowWork()
+    {
+        RaylibFont.BeginLoading();
+        CodeWarmUp.Begin(typeof(Host).Assembly, typeof(GameStartup).Assembly, typeof(DesktopApp).Assembly);
+    }
+
     /// <summary>The game, with a play script when one is given; <paramref name="player"/> is the script's player once the game started.</summary>
     internal static int Play(CommandLineOptions options, TextWriter console, RaylibWindow? window, TextWriter stdout, IReadOnlyList<ScriptStep>? script, out ScriptPlayer? player)
     {
@@ -92,6 +102,7 @@ public static class DesktopApp
             DataFolder = replay == null ? dataFolder : null,
             RethrowExceptions = false,
             Draws = !options.Headless, // nobody sees a headless run's pictures
+            PaintsAhead = !options.Headless,
             Platform = log => platform = new DesktopPlatform(log, dataFolder),
             // From the first line, so what reading settings.json refuses shows in the console too.
             LogWritten = (level, message) => console.WriteLine(level switch
@@ -145,6 +156,7 @@ public static class DesktopApp
             if (options.Gallery) Galleries.Build(host, options.GalleryName);
             else if (options.QuickBattle) QuickBattle.Configure(host, QuickBattleSettingsOf(options));
             else GameStartup.Configure(host);
+            BootTimeline.Current.Mark("game set up");
             if (options.Headless)
             {
                 var chosen = host.Settings.Window;
@@ -187,6 +199,7 @@ public static class DesktopApp
         {
             var mode = options.WindowMode ?? (chosen.Mode == ScreenMode.Windowed ? WindowMode.Windowed : WindowMode.Fullscreen);
             opened = RaylibWindow.Open(width, height, mode, Path.Combine(dataFolder, CaptureFolderName), chosen.Vsync, chosen.FrameCap);
+            BootTimeline.Current.Mark("window");
         }
         catch (InvalidOperationException e)
         {

@@ -29,9 +29,13 @@ public sealed class FrameStatistics
         double medianInterval = Median(kept, static s => s.IntervalMs);
         double worst = kept.Max(static s => s.IntervalMs);
         var capped = kept.Where(static s => s.Capped).Select(static s => s.Frame).ToList();
-        var worstFrame = kept.MaxBy(static s => s.IntervalMs).Frame;
+        int worstAt = WarmUpFrames + kept.IndexOf(kept.MaxBy(static s => s.IntervalMs));
+        var worstFrame = _samples[worstAt].Frame;
+        // The time before a frame went to the work of the frame before it.
+        var spent = _samples[worstAt - 1];
         string cappedAt = capped.Count == 0 ? "" : $" (frames {string.Join(", ", capped.Take(5))}{(capped.Count > 5 ? ", ..." : "")})";
-        return $"frames: {n} drawn, median {1000.0 / medianInterval:0.0} fps ({medianInterval:0.00} ms), worst {worst:0.00} ms (before frame {worstFrame}), " +
+        return $"frames: {n} drawn, median {1000.0 / medianInterval:0.0} fps ({medianInterval:0.00} ms), worst {worst:0.00} ms (before frame {worstFrame}: " +
+               $"logic {spent.LogicMs:0.0} ms, draw list {spent.BuildMs:0.0} ms, backend {spent.BackendMs:0.0} ms, present {spent.PresentMs:0.0} ms), " +
                $"{capped.Count} at the catch-up cap{cappedAt}; median per drawn frame: logic {Median(kept, static s => s.LogicMs):0.000} ms, " +
                $"draw list {Median(kept, static s => s.BuildMs):0.000} ms, backend {Median(kept, static s => s.BackendMs):0.000} ms " +
                $"(driver flush {Median(kept, static s => s.FlushMs):0.000} ms), present {Median(kept, static s => s.PresentMs):0.000} ms";

@@ -40,6 +40,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         host.Scenes.SceneLoaded += _ => _settling = SettlingFrames;
         var clock = Stopwatch.StartNew();
         using var renderer = new RaylibRenderer(host.Log);
+        BootTimeline.Current.Mark("fonts and shaders");
         host.Log.Debug($"OpenGL renderer: {RaylibWindow.Renderer ?? "unknown"}, " + (RaylibWindow.Multisampled ? "multisampled edges" : "no multisampling (software rasteriser)"));
         UISystem.Of(host).Fonts = renderer.Font;
         UISystem.Of(host).FollowsDeviceInput = true;
@@ -61,6 +62,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         };
         var audio = RaylibAudio.Open(host.Log);
         host.Audio.Mixer = audio;
+        BootTimeline.Current.Mark("audio");
         try
         {
             return Loop(timer, clock, renderer, input);
@@ -120,6 +122,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
             input.Collect();
             window.BeginFrame();
             renderer.Draw(host.DrawList, window.Width, window.Height);
+            bool saving = settings.Schedule?.IsDue(frame) == true || _scriptShot != null || snapshotKey;
             if (settings.Schedule?.IsDue(frame) == true) SaveScheduled(frame);
             if (_scriptShot != null)
             {
@@ -127,11 +130,14 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
                 _scriptShot = null;
             }
             if (snapshotKey) window.SaveScreenshot(Path.Combine(settings.ScreenshotDir, SnapshotName()), host.Log);
+            // Writing a picture out takes a while; the game is not made to catch up on it.
+            if (saving) _settling = Math.Max(_settling, 1);
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
             _statistics.Add((now - lastDrawn) * 1000.0, logicMs, buildMs, renderer.LastDrawMs, renderer.LastFlushMs,
                 Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds, timer.LastCapped, frame);
             lastDrawn = now;
+            if (_statistics.Count == 1) BootTimeline.Current.Mark("first frame");
             NoteBoot(now);
             input.Collect();
             if (Turbo == 0) frameDue = WaitForNextFrame(clock, frameDue, input);
@@ -176,8 +182,7 @@ public sealed class WindowedRun(Host host, DesktopPlatform platform, RaylibWindo
         var views = ViewManager.I;
         if (views.currentViewIndex != ViewIndex.MenuView || views.currentView == null || views.IsSwitching) return;
         _bootNoted = true;
-        double sinceStart = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-        host.Log.Debug($"boot: the main menu takes input {sinceStart:0.000} s after the process started ({now:0.000} s in the window loop, {host.Clock.FrameCount} frames)");
+        host.Log.Debug($"boot: the main menu takes input {BootTimeline.Current.Describe("boot scene to the menu")}; {now:0.000} s in the window loop, {host.Clock.FrameCount} frames");
     }
 
     private static (ScreenMode, int, int, bool, int) WindowKey(WindowSettings w) => (w.Mode, w.Width, w.Height, w.Vsync, w.FrameCap);

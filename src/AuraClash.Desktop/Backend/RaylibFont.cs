@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace AuraClash.Desktop.Backend;
 
@@ -63,7 +64,7 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
-    private RaylibFont(Font[] fonts, bool builtIn, string name)
+    private RaylibFont(Font[] fonts, bool[] whiteCorners, bool builtIn, string name)
     {
         _fonts = fonts;
         _glyphs = fonts.Select(f => new Glyphs(f)).ToArray();
@@ -71,65 +72,195 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         Name = name;
         _metricsFont = fonts[^1];
         for (int c = 0; c < 256; c++) _advance[c] = _glyphs[^1][(char)c].Advance;
-        foreach (var f in fonts)
-            if (HasWhiteCorner(f.Texture)) WhiteTexels.Add((f.Texture.Id, (f.Texture.Width - 1.5f) / f.Texture.Width, (f.Texture.Height - 1.5f) / f.Texture.Height));
+        for (int i = 0; i < fonts.Length; i++)
+        {
+            var t = fonts[i].Texture;
+            if (whiteCorners[i]) WhiteTexels.Add((t.Id, (t.Width - 1.5f) / t.Width, (t.Height - 1.5f) / t.Height));
+        }
     }
 
     /// <summary>Atlases with an opaque white texel (at its texture coordinate), which plain shapes can be drawn with.</summary>
     public List<(uint Texture, float U, float V)> WhiteTexels { get; } = new();
 
     /// <summary>Whether the atlas keeps a 3×3 opaque white block in its bottom-right corner, as generated atlases do.</summary>
-    private static bool HasWhiteCorner(Texture2D texture)
+    private static bool HasWhiteCorner(Image image)
     {
-        if (texture.Width < 3 || texture.Height < 3) return false;
-        var image = Raylib.LoadImageFromTexture(texture);
-        bool white = image.Width == texture.Width && image.Height == texture.Height;
-        for (int y = texture.Height - 3; white && y < texture.Height; y++)
+        if (image.Width < 3 || image.Height < 3) return false;
+        for (int y = image.Height - 3; y < image.Height; y++)
         {
-            for (int x = texture.Width - 3; white && x < texture.Width; x++)
+            for (int x = image.Width - 3; x < image.Width; x++)
             {
                 var c = Raylib.GetImageColor(image, x, y);
-                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+                if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
             }
         }
+        return true;
+    }
+
+    private static bool HasWhiteCorner(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        bool white = image.Width == texture.Width && image.Height == texture.Height && HasWhiteCorner(image);
         Raylib.UnloadImage(image);
         return white;
     }
 
     public string Name { get; }
 
-    public static RaylibFont Load(Engine.Platform.Log log)
+    /// <summary>One size of the font rasterised on the processor, waiting for its upload on the window's thread.</summary>
+    private sealed class Atlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int Size { get; } = size;
+        public int Count { get; } = count;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+    }
+
+    /// <summary>The system font found and rasterised at every size, or why not.</summary>
+    private sealed record Prepared(string? Path, Atlas[]? Atlases);
+
+    private static Task<Prepared>? s_preparing;
+
+    /// <summary>
+    /// Starts finding the font and rasterising its atlases on another thread, so they are ready when the window
+    /// has opened; <see cref="Load"/> takes them (or does the work itself when this was not called).
+    /// </summary>
+    public static void BeginLoading() => s_preparing ??= Task.Run(Prepare);
+
+    /// <summary>Glyph padding of the atlases, as the window library pads its own.</summary>
+    private const int Padding = 4;
+
+    private static Prepared Prepare()
     {
         var path = Find();
-        if (path != null)
+        if (path == null) return new Prepared(null, null);
+        byte[] file;
+        try
         {
-            var codepoints = Codepoints();
-            var fonts = new Font[AtlasSizes.Length];
-            bool ok = true;
-            fixed (int* cps = codepoints)
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Prepared(path, null);
+        }
+        var codepoints = Codepoints();
+        var atlases = new Atlas[AtlasSizes.Length];
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            for (int i = 0; i < AtlasSizes.Length; i++)
             {
-                for (int i = 0; i < AtlasSizes.Length; i++)
+                var glyphs = Raylib.LoadFontData(data, file.Length, AtlasSizes[i], cps, codepoints.Length, FontType.Default);
+                if (glyphs == null)
                 {
-                    fonts[i] = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
-                    if (fonts[i].GlyphCount == 0 || fonts[i].Texture.Id == 0) { ok = false; break; }
-                    var texture = fonts[i].Texture;
-                    Raylib.GenTextureMipmaps(&texture);
-                    Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                    fonts[i].Texture = texture;
+                    Free(atlases);
+                    return new Prepared(path, null);
                 }
+                Rectangle* recs = null;
+                var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSizes[i], Padding, 0);
+                // Made here rather than by the driver, which on a software rasteriser takes a while over the first.
+                AddMipmaps(ref image);
+                atlases[i] = new Atlas(AtlasSizes[i], codepoints.Length, glyphs, recs, image);
+            }
+        }
+        return new Prepared(path, atlases);
+    }
+
+    /// <summary>
+    /// Appends the smaller levels of a grey-and-alpha atlas, each texel the mean of the four beneath it, as the
+    /// driver would make them; left as it is when its sides are not powers of two.
+    /// </summary>
+    internal static void AddMipmaps(ref Image image)
+    {
+        int width = image.Width, height = image.Height;
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps != 1 || !IsPowerOfTwo(width) || !IsPowerOfTwo(height)) return;
+        int levels = 1, total = width * height * 2;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += w * h * 2;
+        }
+        var data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null) return;
+        byte* source = data;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            byte* target = source + w * h * 2;
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                    {
+                        int sum = source[(y0 * w + x0) * 2 + c] + source[(y0 * w + x1) * 2 + c] + source[(y1 * w + x0) * 2 + c] + source[(y1 * w + x1) * 2 + c];
+                        target[(y * nw + x) * 2 + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            source = target;
+            (w, h) = (nw, nh);
+        }
+        image.Data = data;
+        image.Mipmaps = levels;
+    }
+
+    private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
+
+    private static void Free(Atlas?[] atlases)
+    {
+        foreach (var atlas in atlases)
+        {
+            if (atlas == null) continue;
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+        }
+    }
+
+    /// <summary>The font at every atlas size (the built-in one when none is found); needs the window's thread.</summary>
+    public static RaylibFont Load(Engine.Platform.Log log)
+    {
+        var preparing = s_preparing;
+        s_preparing = null;
+        var prepared = preparing?.GetAwaiter().GetResult() ?? Prepare();
+        if (prepared.Atlases is { } atlases)
+        {
+            var fonts = new Font[atlases.Length];
+            var white = new bool[atlases.Length];
+            bool ok = true;
+            for (int i = 0; i < atlases.Length; i++)
+            {
+                var atlas = atlases[i];
+                var texture = Raylib.LoadTextureFromImage(atlas.Image);
+                white[i] = HasWhiteCorner(atlas.Image);
+                Raylib.UnloadImage(atlas.Image);
+                ok &= texture.Id != 0 && atlas.Count > 0;
+                if (texture.Id != 0)
+                {
+                    if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(&texture);
+                    Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                }
+                fonts[i] = new Font
+                {
+                    BaseSize = atlas.Size, GlyphCount = atlas.Count, GlyphPadding = Padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs,
+                };
             }
             if (ok)
             {
-                log.Info($"Interface font: {path}");
-                return new RaylibFont(fonts, builtIn: false, Path.GetFileNameWithoutExtension(path));
+                log.Info($"Interface font: {prepared.Path}");
+                return new RaylibFont(fonts, white, builtIn: false, Path.GetFileNameWithoutExtension(prepared.Path!));
             }
-            log.Warn($"Font {path} could not be loaded; using the built-in font.");
+            foreach (var f in fonts) Raylib.UnloadFont(f);
         }
-        else
-        {
-            log.Warn("No bold sans font found on the system; using the built-in font.");
-        }
-        return new RaylibFont(new[] { Raylib.GetFontDefault() }, builtIn: true, "built-in");
+        if (prepared.Path != null) log.Warn($"Font {prepared.Path} could not be loaded; using the built-in font.");
+        else log.Warn("No bold sans font found on the system; using the built-in font.");
+        var builtIn = Raylib.GetFontDefault();
+        return new RaylibFont(new[] { builtIn }, new[] { HasWhiteCorner(builtIn.Texture) }, builtIn: true, "built-in");
     }
 
     private static string? Find()
@@ -177,7 +308,7 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// triangles per glyph on the atlas. Upright text sits on whole pixels, so small text stays sharp; turned text
     /// keeps its exact pen positions and turns about its top-left.
     /// </summary>
-    public void Draw(VertexBatch batch, string text, Vector2 position, float pixelSize, float rotationDegrees, uint rgba)
+    public void Draw(VertexBatch batch, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float rotationDegrees, uint rgba)
     {
         int atlas = Pick(pixelSize);
         var font = _fonts[atlas];

@@ -34,13 +34,35 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         """;
 
+    /// <summary>Plain shapes: the vertex colour alone, sparing the rasteriser a texture lookup for every pixel.</summary>
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>
+    /// Plain shapes with at most this many vertices are checked for being opaque: the backdrop's sky and broad
+    /// bands are a handful of vertices over much of the picture, where skipping the blend pays; a detailed mesh
+    /// covers little and would only add draw calls.
+    /// </summary>
+    private const int OpaqueCheckMaxVertices = 96;
+
     private readonly Dictionary<int, UploadedTexture> _textures = new();
     private readonly List<int> _released = new();
+    private readonly List<EngineTexture> _unpainted = new();
     private readonly List<Engine.Rendering.Rect> _clips = new();
     private readonly VertexBatch _batch = new();
     private readonly Log? _log;
     private readonly Shader _default;
     private readonly Shader _grayscale;
+    private readonly Shader _plain;
     private readonly bool _hasGrayscale;
     private RaylibBlend _blend = RaylibBlend.Alpha;
     private MaterialKind _material = MaterialKind.Normal;
@@ -58,6 +80,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         public EngineTexture Source;
         public Raylib_cs.Texture2D Gpu;
         public int Version;
+        public VisibleRows Rows;
     }
 
     public RaylibRenderer(Log? log = null)
@@ -67,6 +90,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _default = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _grayscale = Raylib.LoadShaderFromMemory(null, GrayscaleFragment);
         _hasGrayscale = _grayscale.Id != 0 && _grayscale.Id != Rlgl.GetShaderIdDefault();
+        _plain = Raylib.LoadShaderFromMemory(null, PlainFragment);
+        if (_plain.Id == 0 || _plain.Id == Rlgl.GetShaderIdDefault()) _plain = _default;
         foreach (var (texture, u, v) in Font.WhiteTexels) _batch.ShareWhiteTexel(texture, u, v);
         if (!_hasGrayscale) _log?.Warn("Grey-scale shader unavailable; grey items fall back to grey vertex colours.");
     }
@@ -104,6 +129,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var world = _viewport.WorldMapping(list.Camera);
         var canvas = _viewport.CanvasMapping;
 
+        PaintNewTextures(commands);
         _clips.Clear();
         Scissor(picture);
         foreach (int index in list.Order)
@@ -156,12 +182,38 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Paints the textures this frame shows for the first time side by side on the spare cores: an arena's
+    /// cloud bands and the fighters' portraits come up together when a fight opens, each a while in the making.
+    /// </summary>
+    private void PaintNewTextures(ReadOnlySpan<DrawCommand> commands)
+    {
+        _unpainted.Clear();
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var texture = commands[i].Texture;
+            if (texture != null && texture.IsPending && !_textures.ContainsKey(texture.Id) && !_unpainted.Contains(texture)) _unpainted.Add(texture);
+        }
+        if (_unpainted.Count < 2) return;
+        try
+        {
+            Parallel.ForEach(_unpainted, static texture => _ = texture.Pixels);
+        }
+        catch (AggregateException e)
+        {
+            // A painter that fails fails again where the texture is uploaded, and is handled there as before.
+            _log?.Debug($"textures painted ahead failed: {e.InnerException?.Message}");
+        }
+        _unpainted.Clear();
+    }
+
     /// <summary>Draws what is batched so far; timed apart, as that is the driver's work, not ours.</summary>
     private void Flush()
     {
         if (_batch.IsEmpty) return;
         long start = Stopwatch.GetTimestamp();
-        _batch.Flush(_material == MaterialKind.Grayscale ? _grayscale : _default);
+        if (_material == MaterialKind.Grayscale) _batch.Flush(_grayscale, _grayscale);
+        else _batch.Flush(_default, _plain);
         _flushTicks += Stopwatch.GetTimestamp() - start;
     }
 
@@ -203,27 +255,55 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Plain colour samples one white texel: any texture that has one does, so it may share the open run.
         bool plain = command.Texture == null;
         float whiteU = 0f, whiteV = 0f;
-        var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV) : _batch.Add(TextureFor(command.Texture!), source.Length);
-        // Most shapes are one colour: convert it only when it changes.
-        var lastColor = source[0].Color;
-        uint rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
+        VisibleRows rows = default;
+        var target = plain ? _batch.AddPlain(source.Length, out whiteU, out whiteV, IsOpaque(command, source))
+            : _batch.Add(TextureFor(command.Texture!, out rows), source.Length);
+        float scale = mapping.Scale, offsetX = mapping.OffsetX, offsetY = mapping.OffsetY;
+        if (greyColours)
+        {
+            // Most shapes are one colour: grey it only when it changes.
+            uint last = source[0].Rgba, grey = GreyRgba(last);
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                if (v.Rgba != last) grey = GreyRgba(last = v.Rgba);
+                target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, grey);
+            }
+            return;
+        }
+        if (plain)
+        {
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, whiteU, whiteV, v.Rgba);
+            }
+            return;
+        }
         for (int i = 0; i < source.Length; i++)
         {
             ref readonly var v = ref source[i];
-            if (v.Color != lastColor)
-            {
-                lastColor = v.Color;
-                rgba = Pack(greyColours ? Grey(lastColor) : lastColor);
-            }
-            target[i].Set(mapping.OffsetX + v.Position.X * mapping.Scale, mapping.OffsetY - v.Position.Y * mapping.Scale,
-                plain ? whiteU : v.Uv.X, plain ? whiteV : v.Uv.Y, rgba);
+            target[i].Set(offsetX + v.Position.X * scale, offsetY - v.Position.Y * scale, v.Uv.X, v.Uv.Y, v.Rgba);
         }
+        if (target.Length == 6 && !rows.All) TrimToVisibleRows(target, rows);
     }
+
+    /// <summary>Whether a plain world shape of few vertices comes out fully opaque wherever it covers.</summary>
+    private static bool IsOpaque(in DrawCommand command, ReadOnlySpan<Vertex> source)
+    {
+        if (command.Space != DrawSpace.World || command.Blend != Engine.Rendering.BlendMode.Normal || source.Length > OpaqueCheckMaxVertices) return false;
+        foreach (ref readonly var v in source)
+            if (v.Rgba >> 24 != 255) return false;
+        return true;
+    }
+
+    private static uint GreyRgba(uint rgba) => Grey(EngineColor.FromRgba(rgba)).ToRgba();
 
     private void DrawText(in DrawCommand command, ScreenMapping mapping, bool greyColours)
     {
         float size = command.FontSize * mapping.Scale;
-        if (size < 1f || command.Text == null) return;
+        if (size < 1f || command.Text.IsEmpty) return;
+        var text = command.Text.Span;
         float outline = command.OutlineWidth * mapping.Scale;
         if (outline >= MinOutlinePixels && command.OutlineColor.A > 0f)
         {
@@ -231,9 +311,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // A thin ring needs only the four diagonal copies; a wider one all eight around, or its sides show gaps.
             var offsets = outline <= ThinOutlinePixels ? DiagonalOffsets : RoundOffsets;
             var origin = mapping.ToScreen(command.TextPosition);
-            foreach (var o in offsets) Font.Draw(_batch, command.Text, origin + o * outline, size, -command.Rotation, ring);
+            foreach (var o in offsets) Font.Draw(_batch, text, origin + o * outline, size, -command.Rotation, ring);
         }
-        Font.Draw(_batch, command.Text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
+        Font.Draw(_batch, text, mapping.ToScreen(command.TextPosition), size, -command.Rotation, Pack(greyColours ? Grey(command.Color) : command.Color));
     }
 
     /// <summary>Outlines thinner than this many window pixels are not seen and not drawn.</summary>
@@ -255,15 +335,89 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return new EngineColor(g, g, g, c.A);
     }
 
-    private uint TextureFor(EngineTexture texture)
+    /// <summary>
+    /// The band of a texture's rows that holds anything visible, as texture coordinates with a texel to spare for
+    /// filtering: a wide band of cloud or mist is mostly clear sky above and below, which need not be drawn.
+    /// </summary>
+    internal readonly record struct VisibleRows(float Top, float Bottom)
+    {
+        public bool All => Top <= 0f && Bottom >= 1f;
+
+        public static VisibleRows Of(byte[] rgba, int width, int height, bool repeat)
+        {
+            int first = -1, last = -1;
+            for (int y = 0; y < height && first < 0; y++)
+                if (RowShows(rgba, width, y)) first = y;
+            if (first < 0) return new VisibleRows(0f, 0f);
+            for (int y = height - 1; y >= first && last < 0; y--)
+                if (RowShows(rgba, width, y)) last = y;
+            // A repeating texture blends its edge rows with the opposite edge's.
+            float top = repeat && last == height - 1 ? 0f : Math.Max(0, first - 1) / (float)height;
+            float bottom = repeat && first == 0 ? 1f : Math.Min(height, last + 2) / (float)height;
+            return new VisibleRows(top, bottom);
+        }
+
+        private static bool RowShows(byte[] rgba, int width, int y)
+        {
+            for (int i = (y * width * 4) + 3, end = i + width * 4; i < end; i += 4)
+                if (rgba[i] != 0) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Cuts a drawn rectangle of a texture (upright, one colour, no vertical repeat) down to the texture's visible
+    /// rows; the pixels left out would have been fully transparent. Other quads are left as they are.
+    /// </summary>
+    internal static void TrimToVisibleRows(Span<VertexBatch.BatchVertex> quad, VisibleRows rows)
+    {
+        float va = quad[0].V, vb = va, ya = quad[0].Y, yb = ya;
+        foreach (ref readonly var c in quad)
+        {
+            if (c.Rgba != quad[0].Rgba) return;
+            if (c.V == va) { if (c.Y != ya) return; }
+            else if (vb == va) (vb, yb) = (c.V, c.Y);
+            else if (c.V != vb || c.Y != yb) return;
+        }
+        if (vb == va || ya == yb) return;
+        // Upright: every corner has one straight above or below it, with the same horizontal texture coordinate.
+        foreach (ref readonly var c in quad)
+        {
+            bool across = false;
+            foreach (ref readonly var d in quad)
+            {
+                if (c.X != d.X) continue;
+                if (c.U != d.U) return;
+                across |= d.V != c.V;
+            }
+            if (!across) return;
+        }
+        float low = Math.Min(va, vb), high = Math.Max(va, vb);
+        if (low < 0f || high > 1f) return;
+        float newLow = Math.Max(low, rows.Top), newHigh = Math.Min(high, rows.Bottom);
+        if (newLow == low && newHigh == high) return;
+        if (newLow >= newHigh) newHigh = newLow; // nothing visible: the quad folds to a line and covers no pixel
+        float yPerV = (yb - ya) / (vb - va);
+        foreach (ref var c in quad)
+        {
+            float v = c.V == low ? newLow : newHigh;
+            c.Set(c.X, ya + (v - va) * yPerV, c.U, v, c.Rgba);
+        }
+    }
+
+    private uint TextureFor(EngineTexture texture, out VisibleRows rows)
     {
         if (_textures.TryGetValue(texture.Id, out var uploaded))
         {
-            if (uploaded.Version == texture.Version) return uploaded.Gpu.Id;
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(uploaded.Gpu, pixels);
-            ApplySampling(uploaded.Gpu, texture);
-            uploaded.Version = texture.Version;
-            _textures[texture.Id] = uploaded;
+            if (uploaded.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(uploaded.Gpu, pixels);
+                ApplySampling(uploaded.Gpu, texture);
+                uploaded.Version = texture.Version;
+                uploaded.Rows = VisibleRows.Of(texture.Pixels, texture.Width, texture.Height, texture.Repeat);
+                _textures[texture.Id] = uploaded;
+            }
+            rows = uploaded.Rows;
             return uploaded.Gpu.Id;
         }
 
@@ -281,7 +435,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         ApplySampling(gpu, texture);
-        _textures[texture.Id] = new UploadedTexture { Source = texture, Gpu = gpu, Version = texture.Version };
+        rows = VisibleRows.Of(texture.Pixels, texture.Width, texture.Height, texture.Repeat);
+        _textures[texture.Id] = new UploadedTexture { Source = texture, Gpu = gpu, Version = texture.Version, Rows = rows };
         return gpu.Id;
     }
 
@@ -322,8 +477,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>A colour as GL reads four bytes from memory: red first.</summary>
-    private static uint Pack(EngineColor c) =>
-        ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
+    private static uint Pack(EngineColor c) => c.ToRgba();
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
@@ -335,6 +489,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var uploaded in _textures.Values) Raylib.UnloadTexture(uploaded.Gpu);
         _textures.Clear();
         if (_hasGrayscale) Raylib.UnloadShader(_grayscale);
+        if (_plain.Id != _default.Id) Raylib.UnloadShader(_plain);
         _batch.Dispose();
         Font.Dispose();
     }

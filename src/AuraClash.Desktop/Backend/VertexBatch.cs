@@ -44,10 +44,11 @@ public sealed unsafe class VertexBatch : IDisposable
         }
     }
 
-    /// <summary>Consecutive vertices drawn with one texture.</summary>
+    /// <summary>Consecutive vertices drawn with one texture, blended or (all of them opaque) written straight.</summary>
     private struct Run
     {
         public uint Texture;
+        public bool Opaque;
         public int First;
         public int Count;
     }
@@ -64,7 +65,8 @@ public sealed unsafe class VertexBatch : IDisposable
     }
 
     /// <summary>Room for <paramref name="count"/> vertices (a multiple of 3) drawn with a texture, to fill in order.</summary>
-    public Span<BatchVertex> Add(uint texture, int count)
+    /// <param name="opaque">Every pixel they cover comes out fully opaque: drawn without blending, which a software rasteriser does faster.</param>
+    public Span<BatchVertex> Add(uint texture, int count, bool opaque = false)
     {
         if (_vertexCount + count > _vertices.Length)
         {
@@ -72,14 +74,14 @@ public sealed unsafe class VertexBatch : IDisposable
             while (size < _vertexCount + count) size *= 2;
             Array.Resize(ref _vertices, size);
         }
-        if (_runCount > 0 && _runs[_runCount - 1].Texture == texture)
+        if (_runCount > 0 && _runs[_runCount - 1].Texture == texture && _runs[_runCount - 1].Opaque == opaque)
         {
             _runs[_runCount - 1].Count += count;
         }
         else
         {
             if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
-            _runs[_runCount++] = new Run { Texture = texture, First = _vertexCount, Count = count };
+            _runs[_runCount++] = new Run { Texture = texture, Opaque = opaque, First = _vertexCount, Count = count };
         }
         var span = _vertices.AsSpan(_vertexCount, count);
         _vertexCount += count;
@@ -91,12 +93,12 @@ public sealed unsafe class VertexBatch : IDisposable
 
     /// <summary>
     /// Room for plain-coloured vertices: they join the open run when its texture has a white texel (text and the
-    /// panels around it then draw as one run), or else use the white texture. Every vertex takes the returned
-    /// texture coordinate.
+    /// panels around it then draw as one run), or else use the white texture, which is drawn without sampling it.
+    /// Every vertex takes the returned texture coordinate. Opaque ones always take the white texture.
     /// </summary>
-    public Span<BatchVertex> AddPlain(int count, out float u, out float v)
+    public Span<BatchVertex> AddPlain(int count, out float u, out float v, bool opaque = false)
     {
-        if (_runCount > 0)
+        if (_runCount > 0 && !opaque)
         {
             uint open = _runs[_runCount - 1].Texture;
             foreach (var white in _whiteTexels)
@@ -107,7 +109,7 @@ public sealed unsafe class VertexBatch : IDisposable
             }
         }
         (u, v) = (0.5f, 0.5f);
-        return Add(_plainTexture, count);
+        return Add(_plainTexture, count, opaque);
     }
 
     /// <summary>Gives back the unused end of the last <see cref="Add"/> (glyphs that turned out blank).</summary>
@@ -120,8 +122,12 @@ public sealed unsafe class VertexBatch : IDisposable
         if (last.Count == 0) _runCount--;
     }
 
-    /// <summary>Draws what was added since the last flush with a shader, under the current blend mode and scissor.</summary>
-    public void Flush(Shader shader)
+    /// <summary>
+    /// Draws what was added since the last flush under the current blend mode and scissor: textured runs with
+    /// <paramref name="shader"/>, runs of the white texture with <paramref name="plain"/> (the same picture without a
+    /// texture lookup per pixel), opaque runs without blending.
+    /// </summary>
+    public void Flush(Shader shader, Shader plain)
     {
         if (IsEmpty) return;
         EnsureGpuBuffer();
@@ -129,6 +135,42 @@ public sealed unsafe class VertexBatch : IDisposable
         fixed (BatchVertex* data = &_vertices[_uploaded])
             Rlgl.UpdateVertexBuffer(_vbo, data, (_vertexCount - _uploaded) * stride, _uploaded * stride);
 
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.ActiveTextureSlot(0);
+        uint current = 0;
+        bool unblended = false;
+        for (int i = 0; i < _runCount; i++)
+        {
+            ref readonly var run = ref _runs[i];
+            int first = Math.Max(run.First, _uploaded);
+            int count = run.First + run.Count - first;
+            if (count <= 0) continue;
+            var use = run.Texture == _plainTexture ? plain : shader;
+            if (use.Id != current)
+            {
+                Use(use);
+                current = use.Id;
+            }
+            if (run.Opaque != unblended)
+            {
+                if (run.Opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                unblended = run.Opaque;
+            }
+            Rlgl.EnableTexture(run.Texture);
+            Rlgl.DrawVertexArray(first, count);
+        }
+        if (unblended) Rlgl.EnableColorBlend();
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+
+        _uploaded = _vertexCount;
+        _runCount = 0;
+    }
+
+    private static void Use(Shader shader)
+    {
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -144,23 +186,6 @@ public sealed unsafe class VertexBatch : IDisposable
             int unit = 0;
             Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
         }
-        Rlgl.EnableVertexArray(_vao);
-        Rlgl.ActiveTextureSlot(0);
-        for (int i = 0; i < _runCount; i++)
-        {
-            ref readonly var run = ref _runs[i];
-            int first = Math.Max(run.First, _uploaded);
-            int count = run.First + run.Count - first;
-            if (count <= 0) continue;
-            Rlgl.EnableTexture(run.Texture);
-            Rlgl.DrawVertexArray(first, count);
-        }
-        Rlgl.DisableTexture();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
-
-        _uploaded = _vertexCount;
-        _runCount = 0;
     }
 
     /// <summary>Makes the GPU buffer as large as the arrays; earlier draws of the frame have been issued already.</summary>

@@ -23,7 +23,16 @@ public sealed class MeshAttachment : Attachment
         GlowStart = Math.Clamp(glowStart, 0, indices.Length) / 3 * 3;
         Texture = texture;
         Uvs = uvs;
+        Corners = new Vertex[indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int j = indices[i];
+            Corners[i] = new Vertex(positions[j], uvs == null ? Vector2.Zero : uvs[j], colors[j]);
+        }
     }
+
+    /// <summary>Every triangle's corners in order, in the bone's frame with their packed colour: drawn by one pass of transform and copy.</summary>
+    internal Vertex[] Corners { get; }
 
     public Vector2[] Positions { get; }
     public Color[] Colors { get; }

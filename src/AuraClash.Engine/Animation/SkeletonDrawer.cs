@@ -23,24 +23,8 @@ public static class SkeletonDrawer
         }
     }
 
-    private static void Write(DrawList list, in DrawState state, MeshAttachment mesh, int from, int to, in Matrix3x2 m, Color color)
-    {
-        var v = list.AddTriangles(state, to - from);
-        var pos = mesh.Positions;
-        var col = mesh.Colors;
-        var uvs = mesh.Uvs;
-        var idx = mesh.Indices;
-        for (int i = from, k = 0; i < to; i++, k++)
-        {
-            int j = idx[i];
-            var p = pos[j];
-            var c = col[j];
-            v[k] = new Vertex(
-                new Vector2(p.X * m.M11 + p.Y * m.M21 + m.M31, p.X * m.M12 + p.Y * m.M22 + m.M32),
-                uvs == null ? Vector2.Zero : uvs[j],
-                new Color(c.R * color.R, c.G * color.G, c.B * color.B, c.A * color.A));
-        }
-    }
+    private static void Write(DrawList list, in DrawState state, MeshAttachment mesh, int from, int to, in Matrix3x2 m, Color color) =>
+        list.AddTransformed(state, mesh.Corners.AsSpan(from, to - from), m, color.ToRgba());
 
     /// <summary>
     /// Writes a tinted copy of stored meshes (after-images): each solid part as its <see cref="Silhouette"/>, a fan
@@ -60,8 +44,9 @@ public static class SkeletonDrawer
             var hull = silhouette.Hull;
             float light = silhouette.Light, alpha = color.A * silhouette.Alpha;
             // A fan shades linearly: (centre + 2 rim) / 3 over the area, so the part keeps its strength on the whole.
-            var rim = new Color(color.R * light, color.G * light, color.B * light, MathF.Min(1f, alpha * RimStrength));
-            var inside = rim with { A = alpha * (3f - 2f * RimStrength) };
+            var rimColor = new Color(color.R * light, color.G * light, color.B * light, MathF.Min(1f, alpha * RimStrength));
+            var inside = rimColor with { A = alpha * (3f - 2f * RimStrength) };
+            uint rim = rimColor.ToRgba();
             var centre = new Vertex(Vector2.Transform(silhouette.Centre, m), Vector2.Zero, inside);
             var v = list.AddTriangles(state, silhouette.VertexCount);
             var previous = Vector2.Transform(hull[^1], m);

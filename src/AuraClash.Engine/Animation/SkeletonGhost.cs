@@ -59,6 +59,12 @@ public sealed class SkeletonGhost : Renderer
         Blend = BlendMode.Additive;
     }
 
+    /// <summary>The snapshots are made before the trail is first switched on, so a fight's first dash allocates nothing.</summary>
+    protected internal override void Start()
+    {
+        if (Source?.Skeleton is { } skeleton) EnsureCapacity(skeleton.DrawOrder.Length);
+    }
+
     protected internal override void LateUpdate()
     {
         float dt = Time.DeltaTime;

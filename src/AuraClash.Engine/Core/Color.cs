@@ -36,4 +36,21 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Four bytes as the screen reads them from memory: red in the lowest, alpha in the highest; clamped to [0, 1].</summary>
+    public uint ToRgba() => ToByte(R) | (uint)ToByte(G) << 8 | (uint)ToByte(B) << 16 | (uint)ToByte(A) << 24;
+
+    public static Color FromRgba(uint rgba) => FromBytes((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
+
+    /// <summary>Two packed colours multiplied channel by channel, as <see cref="op_Multiply"/> does (rounded to the byte).</summary>
+    public static uint MultiplyRgba(uint a, uint b) =>
+        MulByte(a, b, 0) | MulByte(a, b, 8) << 8 | MulByte(a, b, 16) << 16 | MulByte(a, b, 24) << 24;
+
+    private static uint MulByte(uint a, uint b, int shift)
+    {
+        uint x = ((a >> shift) & 0xFF) * ((b >> shift) & 0xFF) + 128;
+        return (x + (x >> 8)) >> 8;
+    }
+
+    private static uint ToByte(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -339,7 +339,9 @@ public sealed class Host : IDisposable
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
         {
-            if (_behaviours[i] is not Renderer r || !r.Started || !r.EnabledCalled) continue;
+            // The flags first: most behaviours are asleep in pools, and the type test costs more than reading them.
+            var b = _behaviours[i];
+            if (!b.EnabledCalled || !b.Started || b is not Renderer r) continue;
             if (Options.RethrowExceptions) r.Draw(DrawList);
             else DrawGuarded(r);
         }

@@ -21,6 +21,12 @@ public sealed class HostOptions
     public bool Draws { get; init; } = true;
 
     /// <summary>
+    /// Pictures made in code start painting on a spare core as soon as they are made, so a screen being built
+    /// finds them ready when it is first drawn (a window's game); off, they are painted when first drawn, or never.
+    /// </summary>
+    public bool PaintsAhead { get; init; }
+
+    /// <summary>
     /// Data assets are read once per process and shared with every other game that shares them (the simulator's
     /// fights, one game after another or side by side). Only for games that never change what they load.
     /// </summary>

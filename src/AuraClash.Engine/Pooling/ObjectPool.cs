@@ -14,9 +14,10 @@ public sealed class ObjectPool : Behaviour
 
     private readonly Dictionary<string, PoolTemplate> _templates = new();
     private readonly Dictionary<Transform, PooledInstance> _instances = new();
-    private readonly List<PendingDespawn> _pending = new();
-    private readonly List<PooledInstance> _scratchInstances = new();
-    private readonly List<IPoolable> _listeners = new();
+    // Sized for a busy fight up front, so the first busy moments allocate nothing.
+    private readonly List<PendingDespawn> _pending = new(64);
+    private readonly List<PooledInstance> _scratchInstances = new(16);
+    private readonly List<IPoolable> _listeners = new(16);
     private readonly HashSet<string> _reportedMissing = new();
 
     private readonly record struct PendingDespawn(PooledInstance Instance, int Life, float Remaining, long RequestFrame);
@@ -61,6 +62,36 @@ public sealed class ObjectPool : Behaviour
     }
 
     public bool IsRegistered(string name) => _templates.ContainsKey(name);
+
+    /// <summary>
+    /// <paramref name="user"/> may have up to <paramref name="count"/> instances of a template out at once (a user
+    /// asking again keeps the larger figure). The users' reservations add up, and instances are built now until
+    /// there are as many, so spawning during play finds them ready instead of building mid-fight. Returns false for
+    /// an unknown name.
+    /// </summary>
+    public bool Reserve(string name, int count, object user)
+    {
+        if (!_templates.TryGetValue(name, out var template)) return false;
+        if (count <= template.Reservations.GetValueOrDefault(user)) return true;
+        template.Reservations[user] = count;
+        int wanted = template.Reserved;
+        template.Instances.EnsureCapacity(wanted);
+        template.Free.EnsureCapacity(wanted);
+        _instances.EnsureCapacity(_instances.Count + count);
+        while (CountInstances(name) < wanted)
+        {
+            var instance = Build(template);
+            if (instance == null) break;
+            template.Free.Add(instance);
+        }
+        return true;
+    }
+
+    /// <summary>Drops what <paramref name="user"/> reserved (a fighter that leaves); the instances built stay for the others.</summary>
+    public void Release(object user)
+    {
+        foreach (var template in _templates.Values) template.Reservations.Remove(user);
+    }
 
     /// <summary>Instances of a template built so far (spawned or not).</summary>
     public int CountInstances(string name)

@@ -19,7 +19,8 @@ public struct DrawCommand
     public int VertexCount;
 
     // Text
-    public string? Text;
+    /// <summary>The characters: a given string, or the list's own copy of text written this frame.</summary>
+    public ReadOnlyMemory<char> Text;
     public Vector2 TextPosition;
     public float FontSize;
     public Color Color;

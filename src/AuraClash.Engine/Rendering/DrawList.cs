@@ -18,6 +18,9 @@ public sealed class DrawList
     private int _commandCount;
     private int _vertexCount;
     private int _sequence;
+    private const int FirstChars = 2048;
+    private char[] _chars = [];
+    private int _charCount;
     private int[] _order = [];
     private int _orderCount;
 
@@ -72,6 +75,7 @@ public sealed class DrawList
         _commandCount = 0;
         _vertexCount = 0;
         _sequence = 0;
+        _charCount = 0;
     }
 
     /// <summary>Reserves room for <paramref name="count"/> vertices (a multiple of 3) in a batch of the given state and returns it to fill.</summary>
@@ -94,14 +98,54 @@ public sealed class DrawList
         return _vertices.AsSpan(start, count);
     }
 
+    /// <summary>
+    /// Copies stored triangles (a mesh baked once) through a transform, their colours multiplied by a packed tint
+    /// (<see cref="uint.MaxValue"/>: white, copied as they are).
+    /// </summary>
+    public void AddTransformed(in DrawState state, ReadOnlySpan<Vertex> source, in Matrix3x2 m, uint tint = uint.MaxValue)
+    {
+        if (source.IsEmpty) return;
+        Transform(source, AddTriangles(state, source.Length), m, tint);
+    }
+
+    /// <summary>Adds a copy of triangles already placed in this list's space (a kept mesh).</summary>
+    public void AddCopy(in DrawState state, ReadOnlySpan<Vertex> source)
+    {
+        if (!source.IsEmpty) source.CopyTo(AddTriangles(state, source.Length));
+    }
+
+    /// <summary>Writes <paramref name="source"/> through <paramref name="m"/> into <paramref name="target"/> (as long), colours multiplied by a packed tint.</summary>
+    public static void Transform(ReadOnlySpan<Vertex> source, Span<Vertex> target, in Matrix3x2 m, uint tint = uint.MaxValue)
+    {
+        target = target[..source.Length];
+        float m11 = m.M11, m12 = m.M12, m21 = m.M21, m22 = m.M22, m31 = m.M31, m32 = m.M32;
+        if (tint == uint.MaxValue)
+        {
+            for (int i = 0; i < source.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                var p = v.Position;
+                target[i] = new Vertex(new Vector2(p.X * m11 + p.Y * m21 + m31, p.X * m12 + p.Y * m22 + m32), v.Uv, v.Rgba);
+            }
+            return;
+        }
+        for (int i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            var p = v.Position;
+            target[i] = new Vertex(new Vector2(p.X * m11 + p.Y * m21 + m31, p.X * m12 + p.Y * m22 + m32), v.Uv, Color.MultiplyRgba(v.Rgba, tint));
+        }
+    }
+
     /// <summary>A quad from four corners (counter-clockwise from bottom-left) with UVs and one colour.</summary>
-    public void AddQuad(in DrawState state, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, Color color)
+    public void AddQuad(in DrawState state, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, Color colour)
     {
         var v = AddTriangles(state, 6);
         var uvBl = new Vector2(uvMin.X, uvMax.Y);
         var uvBr = uvMax;
         var uvTr = new Vector2(uvMax.X, uvMin.Y);
         var uvTl = uvMin;
+        uint color = colour.ToRgba();
         v[0] = new Vertex(bl, uvBl, color);
         v[1] = new Vertex(br, uvBr, color);
         v[2] = new Vertex(tr, uvTr, color);
@@ -111,9 +155,10 @@ public sealed class DrawList
     }
 
     /// <summary>A filled convex polygon (points in order), one colour, through a transform.</summary>
-    public void AddConvexPolygon(in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color color)
+    public void AddConvexPolygon(in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color colour)
     {
         if (points.Length < 3) return;
+        uint color = colour.ToRgba();
         var v = AddTriangles(state, (points.Length - 2) * 3);
         var p0 = Vector2.Transform(points[0], transform);
         int k = 0;
@@ -136,9 +181,10 @@ public sealed class DrawList
     }
 
     /// <summary>A filled circle made of <paramref name="segments"/> slices.</summary>
-    public void AddCircle(in DrawState state, Vector2 center, float radius, Color color, int segments = 24)
+    public void AddCircle(in DrawState state, Vector2 center, float radius, Color colour, int segments = 24)
     {
         if (segments < 3) segments = 3;
+        uint color = colour.ToRgba();
         var v = AddTriangles(state, segments * 3);
         float step = MathF.Tau / segments;
         var prev = center + new Vector2(radius, 0);
@@ -158,9 +204,31 @@ public sealed class DrawList
         AddText(state, text, position, fontSize, color, rotation, 0f, default);
 
     /// <summary>Outlined text: one command, the backend draws the ring of <paramref name="outlineWidth"/> under the glyphs.</summary>
-    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor)
+    public void AddText(in DrawState state, string text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor) =>
+        AddText(state, text.AsMemory(), position, fontSize, color, rotation, outlineWidth, outlineColor);
+
+    /// <summary>
+    /// Text made this frame (numbers that change every frame): the characters are copied into the list, which
+    /// keeps them until it is cleared, so no string is made.
+    /// </summary>
+    public void AddText(in DrawState state, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
+        if (_charCount + text.Length > _chars.Length)
+        {
+            // Earlier commands keep the old block: it stays theirs until the list is cleared.
+            _chars = new char[Math.Max(FirstChars, Math.Max(_chars.Length * 2, text.Length))];
+            _charCount = 0;
+        }
+        var copy = _chars.AsMemory(_charCount, text.Length);
+        text.CopyTo(copy.Span);
+        _charCount += text.Length;
+        AddText(state, copy, position, fontSize, color, 0f, 0f, default);
+    }
+
+    private void AddText(in DrawState state, ReadOnlyMemory<char> text, Vector2 position, float fontSize, Color color, float rotation, float outlineWidth, Color outlineColor)
+    {
+        if (text.IsEmpty) return;
         ref var cmd = ref NewCommand(DrawCommandKind.Text, state);
         cmd.Text = text;
         cmd.TextPosition = position;

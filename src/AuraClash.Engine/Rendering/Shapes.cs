@@ -81,6 +81,25 @@ public static class Shapes
         FillAndStroke(list, state, p.AsSpan(0, n), transform, fill, outline, convex: true);
     }
 
+    /// <summary>
+    /// A soft round light: <paramref name="color"/> at the centre fading evenly to nothing at <paramref name="radii"/>,
+    /// as one quad over a gradient texture made once, instead of a fan of hundreds of corners.
+    /// </summary>
+    public static void Glow(DrawList list, in DrawState state, Vector2 center, Vector2 radii, in Matrix3x2 transform, Color color)
+    {
+        if (color.A <= 0f || radii.X <= 0f || radii.Y <= 0f) return;
+        var bl = Vector2.Transform(center - radii, transform);
+        var br = Vector2.Transform(center + new Vector2(radii.X, -radii.Y), transform);
+        var tr = Vector2.Transform(center + radii, transform);
+        var tl = Vector2.Transform(center + new Vector2(-radii.X, radii.Y), transform);
+        list.AddQuad(state.WithTexture(GlowTexture), bl, br, tr, tl, Vector2.Zero, Vector2.One, color);
+    }
+
+    /// <summary>White, its opacity falling in a straight line from 1 at the centre to 0 at the rim (what a radial fill to clear gives).</summary>
+    public static Texture2D GlowTexture => s_glow.Value;
+
+    private static readonly Lazy<Texture2D> s_glow = new(() => TextureFactory.RadialGlow(128, 1f, "soft glow"));
+
     /// <summary>A stadium: the segment from <paramref name="a"/> to <paramref name="b"/> thickened by <paramref name="radius"/> with round ends.</summary>
     public static void Capsule(DrawList list, in DrawState state, Vector2 a, Vector2 b, float radius, in Matrix3x2 transform, in ShapeFill fill, in ShapeOutline outline = default)
     {
@@ -118,9 +137,10 @@ public static class Shapes
         FillAndStroke(list, state, points, transform, fill, outline, convex: true);
 
     /// <summary>A band between two radii from <paramref name="startDegrees"/> turning by <paramref name="sweepDegrees"/> (positive = counter-clockwise).</summary>
-    public static void Arc(DrawList list, in DrawState state, Vector2 center, float innerRadius, float outerRadius, float startDegrees, float sweepDegrees, in Matrix3x2 transform, Color color)
+    public static void Arc(DrawList list, in DrawState state, Vector2 center, float innerRadius, float outerRadius, float startDegrees, float sweepDegrees, in Matrix3x2 transform, Color colour)
     {
         if (MathF.Abs(sweepDegrees) < 1e-3f || outerRadius <= innerRadius) return;
+        uint color = colour.ToRgba();
         int n = Math.Max(2, (int)MathF.Ceiling(SegmentsFor(outerRadius, transform) * MathF.Min(1f, MathF.Abs(sweepDegrees) / 360f)));
         var v = list.AddTriangles(state, n * 6);
         float a0 = startDegrees * (MathF.PI / 180f), da = sweepDegrees * (MathF.PI / 180f) / n;
@@ -272,16 +292,19 @@ public static class Shapes
         for (int i = 0; i < n; i++) centre += points[i];
         centre /= n;
         var wc = Vector2.Transform(centre, transform);
-        var cc = fill.ColorAt(centre);
+        // A solid fill is packed once; a gradient at every corner.
+        bool solid = fill.Kind == ShapeFillKind.Solid;
+        uint solidColor = fill.ColorA.ToRgba();
+        uint cc = solid ? solidColor : fill.ColorAt(centre).ToRgba();
         var v = list.AddTriangles(state, n * 3);
         var prevLocal = points[n - 1];
         var prev = Vector2.Transform(prevLocal, transform);
-        var prevColor = fill.ColorAt(prevLocal);
+        uint prevColor = solid ? solidColor : fill.ColorAt(prevLocal).ToRgba();
         int k = 0;
         for (int i = 0; i < n; i++)
         {
             var cur = Vector2.Transform(points[i], transform);
-            var curColor = fill.ColorAt(points[i]);
+            uint curColor = solid ? solidColor : fill.ColorAt(points[i]).ToRgba();
             v[k++] = new Vertex(wc, Vector2.Zero, cc);
             v[k++] = new Vertex(prev, Vector2.Zero, prevColor);
             v[k++] = new Vertex(cur, Vector2.Zero, curColor);
@@ -305,10 +328,11 @@ public static class Shapes
 
     [ThreadStatic] private static int[]? t_triangles;
 
-    private static void Stroke(DrawList list, in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, float width, Color color, bool closed, float uvPerUnit, float uvOffset)
+    private static void Stroke(DrawList list, in DrawState state, ReadOnlySpan<Vector2> points, in Matrix3x2 transform, float width, Color colour, bool closed, float uvPerUnit, float uvOffset)
     {
         int n = points.Length;
         if (n < 2 || width <= 0f) return;
+        uint color = colour.ToRgba();
         var w = World(n);
         int m = 0;
         for (int i = 0; i < n; i++)

@@ -27,6 +27,24 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref s_nextId);
         if (painter == null) _pixels = new byte[width * height * 4];
         else _painter = painter;
+        if (painter != null && Host.HasCurrent && Host.Current.Options.PaintsAhead) PaintAhead();
+    }
+
+    /// <summary>Runs a deferred painter on a spare core now; the first reader of the pixels waits for it if it is not done.</summary>
+    public void PaintAhead()
+    {
+        if (!IsPending) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static texture =>
+        {
+            try
+            {
+                _ = texture.Pixels;
+            }
+            catch (Exception)
+            {
+                // The painter stays: it runs again, and fails where it always did, when the picture is first drawn.
+            }
+        }, this, preferLocal: false);
     }
 
     /// <summary>True until a deferred painter has run (never for a texture made with its pixels).</summary>

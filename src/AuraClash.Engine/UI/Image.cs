@@ -217,19 +217,20 @@ public sealed class Image : Graphic
         if (tris <= 0) return;
         var v = list.AddTriangles(state, tris * 3);
         var (uvMin, uvMax) = Sprite?.Uv ?? (Vector2.Zero, Vector2.One);
-        var c = MakeVertex(centre, rect, m, uvMin, uvMax, color);
+        uint rgba = color.ToRgba();
+        var c = MakeVertex(centre, rect, m, uvMin, uvMax, rgba);
         int k = 0;
         for (int i = 0; i < tris; i++)
         {
             var a = poly[start + i];
             var b = poly[start + (i + 1) % n];
             v[k++] = c;
-            v[k++] = MakeVertex(a, rect, m, uvMin, uvMax, color);
-            v[k++] = MakeVertex(b, rect, m, uvMin, uvMax, color);
+            v[k++] = MakeVertex(a, rect, m, uvMin, uvMax, rgba);
+            v[k++] = MakeVertex(b, rect, m, uvMin, uvMax, rgba);
         }
     }
 
-    private static Vertex MakeVertex(Vector2 p, Rect rect, in Matrix3x2 m, Vector2 uvMin, Vector2 uvMax, Color color)
+    private static Vertex MakeVertex(Vector2 p, Rect rect, in Matrix3x2 m, Vector2 uvMin, Vector2 uvMax, uint color)
     {
         float fx = (p.X - rect.X) / rect.Width, fy = (p.Y - rect.Y) / rect.Height;
         var uv = new Vector2(uvMin.X + fx * (uvMax.X - uvMin.X), uvMax.Y - fy * (uvMax.Y - uvMin.Y));

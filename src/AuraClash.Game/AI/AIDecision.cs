@@ -7,9 +7,4 @@ namespace AuraClash.Game.AI;
 public readonly record struct AIDecision(string Choice, int Roll, int Rate, string RateName)
 {
     public bool Taken => Roll < Rate;
-
-    /// <summary>"block: rolled 23 &lt; 40 (defend_rate)", or "… 57 ≥ 40 …, not taken".</summary>
-    public string Line => Taken
-        ? $"{Choice}: rolled {Roll} < {Rate} ({RateName})"
-        : $"{Choice}: rolled {Roll} >= {Rate} ({RateName}), not taken";
 }

@@ -38,6 +38,6 @@ public sealed class LoadingSpinner : Graphic
         var glow = flat with { Blend = BlendMode.Additive };
         float rad = head * (MathF.PI / 180f);
         var tip = centre + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (inner + outer) * 0.5f;
-        Shapes.Circle(list, glow, tip, outer * 0.45f, m, ShapeFill.Radial(context.Apply(colour.WithAlpha(0.6f)), colour.WithAlpha(0f), tip, outer * 0.45f));
+        Shapes.Glow(list, glow, tip, new Vector2(outer * 0.45f), m, context.Apply(colour.WithAlpha(0.6f)));
     }
 }

@@ -46,7 +46,7 @@ public sealed class MenuBackdrop : Graphic
 
         DrawRays(list, glow, m, th.Rays * tint, th.SunPosition, t, 1f + Flash * 1.5f);
         var sun = th.Sun * tint;
-        Shapes.Circle(list, glow, th.SunPosition, 230f, m, ShapeFill.Radial(sun.WithAlpha(0.45f * tint.A), sun.WithAlpha(0f), th.SunPosition, 230f));
+        Shapes.Glow(list, glow, th.SunPosition, new Vector2(230f), m, sun.WithAlpha(0.45f * tint.A));
         Shapes.Circle(list, flat, th.SunPosition, 46f, m, ShapeFill.Radial(Color.White * tint, sun, th.SunPosition, 46f));
 
         // Far layer: small isles and slow clouds.
@@ -113,7 +113,7 @@ public sealed class MenuBackdrop : Graphic
             float x = Hash(i * 5 + 2) * W + MathF.Sin(t * 0.5f + i) * 18f;
             float r = 2f + Hash(i * 5 + 3) * 3.5f;
             float a = 0.35f + 0.35f * MathF.Sin(t * 1.3f + i * 0.9f);
-            Shapes.Circle(list, state, new Vector2(x, y), r * 2.6f, m, ShapeFill.Radial(color.WithAlpha(a * color.A), color.WithAlpha(0f), new Vector2(x, y), r * 2.6f));
+            Shapes.Glow(list, state, new Vector2(x, y), new Vector2(r * 2.6f), m, color.WithAlpha(a * color.A));
         }
     }
 

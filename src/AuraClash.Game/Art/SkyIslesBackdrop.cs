@@ -68,7 +68,7 @@ public sealed class SkyIslesBackdrop : Graphic
             ShapeFill.Vertical(context.Apply(SkyMiddle), context.Apply(SkyTop), mid, r.YMax));
 
         var sun = r.Min + r.Size * SunAt;
-        Shapes.Circle(list, glow, sun, 300f * unit, m, ShapeFill.Radial(context.Apply(Sun.WithAlpha(0.5f)), Sun.WithAlpha(0f), sun, 300f * unit));
+        Shapes.Glow(list, glow, sun, new Vector2(300f * unit), m, context.Apply(Sun.WithAlpha(0.5f)));
         Shapes.Circle(list, flat, sun, 56f * unit, m, ShapeFill.Radial(context.Apply(Color.White), context.Apply(Sun), sun, 56f * unit));
 
         for (int i = 0; i < 6; i++)

@@ -14,10 +14,6 @@ public sealed class SoftGlow : Graphic
         var r = context.Rect;
         if (r.Width <= 0f || r.Height <= 0f) return;
         var state = context.State(Material) with { Blend = BlendMode.Additive };
-        var inner = context.Apply(Color);
-        // The ellipse is a stretched unit circle, so the radial fill is laid out on the circle before stretching.
-        var m = Matrix3x2.CreateScale(r.Width * 0.5f, r.Height * 0.5f) *
-                Matrix3x2.CreateTranslation(r.Center) * context.ToCanvas;
-        Shapes.Circle(list, state, Vector2.Zero, 1f, m, ShapeFill.Radial(inner, inner.WithAlpha(0f), Vector2.Zero, 1f));
+        Shapes.Glow(list, state, r.Center, new Vector2(r.Width * 0.5f, r.Height * 0.5f), context.ToCanvas, context.Apply(Color));
     }
 }

@@ -64,12 +64,27 @@ public abstract class FighterControl : BaseCharacter
     /// <summary>Remembers which states hold level data, in their reload order.</summary>
     protected void SetDataStates(params BasicState[] states) => _dataStates = states;
 
-    /// <summary>Every data-holding state reads the current level; the level's hit effects join the pool.</summary>
+    /// <summary>
+    /// Every data-holding state reads the current level; the level's hit effects join the pool, as many of each as
+    /// hits name it (a combo's sparks overlap).
+    /// </summary>
     public void LoadStateData()
     {
         foreach (var state in _dataStates) state.LoadData();
-        foreach (var hit in currentPowerData.hitDataList)
-            if (!string.IsNullOrEmpty(hit.hitFx)) effectSpam.AddNewPrefab(hit.hitFx, 1, 10);
+        var hits = currentPowerData.hitDataList;
+        for (int i = 0; i < hits.Length; i++)
+        {
+            string? fx = hits[i].hitFx;
+            if (string.IsNullOrEmpty(fx)) continue;
+            int named = 0, first = -1;
+            for (int j = 0; j < hits.Length; j++)
+            {
+                if (hits[j].hitFx != fx) continue;
+                if (first < 0) first = j;
+                named++;
+            }
+            if (first == i) effectSpam.AddNewPrefab(fx, named, 10);
+        }
     }
 
     /// <summary>Raises the fighter one power level; damage taken carries over.</summary>
@@ -171,6 +186,9 @@ public abstract class FighterControl : BaseCharacter
     /// <summary>Makes a template of the level's data ready in the effect pool.</summary>
     public void RegisterTemplate(string? prefab, int preloadAmount, int limitAmount) =>
         effectSpam.AddNewPrefab(prefab, preloadAmount, limitAmount);
+
+    /// <summary>Readies a skill's template (a blast, a beam, a counter): see <see cref="FighterEffectSpam.AddSkillPrefab"/>.</summary>
+    public void RegisterSkillTemplate(string? prefab, int preloadAmount) => effectSpam.AddSkillPrefab(prefab, preloadAmount);
 
     /// <summary>An effect from the pool at a body-frame offset, its right axis along <paramref name="direction"/>.</summary>
     public GameObject? SpawnEffect(string? prefab, Vector3 offset, Vector3 direction)

@@ -33,14 +33,14 @@ public sealed class FighterEffectSpam : CachedComponent
     public FighterEffectItem teleportFxPrefab = new();
     public ObjectPool effectPool = null!;
     /// <summary>The aura objects now shown.</summary>
-    public List<GameObject> objectSpawn = new();
+    public List<GameObject> objectSpawn = new(4);
     public Vector3 effectScaleSize = Vector3.One;
 
     private GameObject? _superAura;
 
     public void Init()
     {
-        objectSpawn = new List<GameObject>();
+        objectSpawn = new List<GameObject>(4);
         audioHandle = GetComponent<AudioHandle>();
         _trans = transform.ChildCount > 0 ? transform.GetChild(0) : transform;
         _spriteTrans = _trans.Find("SPRITE");
@@ -53,26 +53,56 @@ public sealed class FighterEffectSpam : CachedComponent
 
         AddNewPrefab(ghostPrefab, 10, 10);
         foreach (var item in (ReadOnlySpan<FighterEffectItem>)[auraPrefab, tranformAuraPrefab, chargeKiGround1Prefab, chargeKiGround2Prefab,
-                     jumpFXPrefab, smokeFXPrefab, moveFXPrefab, groundSmash, blockFxPrefab])
+                     smokeFXPrefab, groundSmash, blockFxPrefab])
             AddNewPrefab(item.prefab, 1, 1);
-        AddNewPrefab(teleportFxPrefab.prefab, 2, 2);
+        // Overlapping ones: a jump's burst outlives a quick second jump, a dash lays a streak every few frames,
+        // and a teleport flashes where the fighter vanishes and where it reappears, often twice in a row.
+        AddNewPrefab(jumpFXPrefab.prefab, 2, 2);
+        AddNewPrefab(moveFXPrefab.prefab, 5, 5);
+        AddNewPrefab(teleportFxPrefab.prefab, 4, 4);
     }
 
     /// <summary>
-    /// Makes <paramref name="preloadAmount"/> instances of a template ready in the pool. A template the pool already
-    /// knows keeps its first registration; the pool sets no upper limit, so <paramref name="limitAmount"/> is advisory.
+    /// Readies <paramref name="preloadAmount"/> instances of a template for this fighter (the most it may show at
+    /// once) in the shared pool, on top of what the other fighter reserved of it, so a fight spawns its effects
+    /// without building any. The pool sets no upper limit, so <paramref name="limitAmount"/> is advisory.
     /// </summary>
     public void AddNewPrefab(string? prefab, int preloadAmount, int limitAmount)
     {
-        if (string.IsNullOrEmpty(prefab) || effectPool.IsRegistered(prefab)) return;
+        if (string.IsNullOrEmpty(prefab) || !Known(prefab)) return;
+        effectPool.Reserve(prefab, preloadAmount, this);
+    }
+
+    /// <summary>
+    /// Readies a skill's template (a blast, a beam, a counter): the first fighter to name it preloads
+    /// <paramref name="preloadAmount"/>, later ones nothing. Skills hit and are hit, and a fight runs its objects in
+    /// the order they were made, so their instances are made as they always were and a seed plays the same fight.
+    /// </summary>
+    public void AddSkillPrefab(string? prefab, int preloadAmount)
+    {
+        if (string.IsNullOrEmpty(prefab) || effectPool.IsRegistered(prefab) || !Known(prefab)) return;
+        effectPool.Reserve(prefab, preloadAmount, this);
+    }
+
+    /// <summary>Registers the template with the pool when it is new there; false when the game has none of that name.</summary>
+    private bool Known(string prefab)
+    {
+        if (effectPool.IsRegistered(prefab)) return true;
         // The game's template library registers its builders with the host's resource store; the fighter that owns
         // this component was made from it, so its templates are there.
         if (!GameObject.Host.Resources.TryGetTemplate(prefab, out var build))
         {
             GameObject.Host.Log.Warn($"[Effects] No template \"{prefab}\" for {GameObject.Name}.");
-            return;
+            return false;
         }
-        effectPool.Register(prefab, build, preloadAmount);
+        effectPool.Register(prefab, build);
+        return true;
+    }
+
+    /// <summary>A fighter that leaves (the next opponent of a survival run) gives its reservations back.</summary>
+    protected override void OnDestroy()
+    {
+        if (effectPool != null && !effectPool.GameObject.IsDestroyed) effectPool.Release(this);
     }
 
     /// <summary>An instance from the pool at the origin with no rotation, or null for a missing template.</summary>

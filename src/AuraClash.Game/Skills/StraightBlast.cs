@@ -21,7 +21,7 @@ public abstract class StraightBlast : BaseSkill, IPoolable
     public bool isCollider;
     public HitData? hitData;
 
-    private readonly List<CastHit> _hits = new();
+    private readonly List<CastHit> _hits = new(4); // sized once: a blast's first hit allocates nothing
 
     /// <summary>Which of the owner's hits this blast deals.</summary>
     protected abstract HitDataIndexName HitIndex { get; }

@@ -48,8 +48,8 @@ public sealed class Tavish : BaseSkill
     public bool canHitOp;
     public bool isEndSkill;
 
-    private readonly List<BoxCollider2D> _hits = new();
-    private readonly List<BoxCollider2D> _probe = new();
+    private readonly List<BoxCollider2D> _hits = new(4);
+    private readonly List<BoxCollider2D> _probe = new(4);
 
     /// <summary>Direction the beam grows in.</summary>
     public Vector3 Direction => startPoint.Right * moveDirection;

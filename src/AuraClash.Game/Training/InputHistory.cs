@@ -1,4 +1,3 @@
-using System.Text;
 using AuraClash.Game.Replays;
 
 namespace AuraClash.Game.Training;
@@ -31,18 +30,30 @@ public sealed class InputHistory
 
     public void Clear() => _count = 0;
 
-    /// <summary>"→ ATK" style: the pad's direction as an arrow (or "."), then the buttons.</summary>
-    public static string Describe(ReplayInput input)
+    /// <summary>The longest description: every button held.</summary>
+    public const int MaxDescription = 48;
+
+    /// <summary>
+    /// "→ ATK" style: the pad's direction as an arrow (or "."), then the buttons, written into <paramref name="text"/>
+    /// (at least <see cref="MaxDescription"/> long); returns its length.
+    /// </summary>
+    public static int Describe(ReplayInput input, Span<char> text)
     {
-        var text = new StringBuilder(Arrow(input.X, input.Y));
-        if (input.Has(ReplayInput.Attack)) text.Append(" ATK");
-        if (input.Has(ReplayInput.Ki)) text.Append(" KI");
-        if (input.Has(ReplayInput.Beam)) text.Append(" BEAM");
-        if (input.Has(ReplayInput.Teleport)) text.Append(" TELEPORT");
-        if (input.Has(ReplayInput.BlockHold) || input.Has(ReplayInput.BlockPress)) text.Append(" BLOCK");
-        if (input.Has(ReplayInput.Charge)) text.Append(" CHARGE");
-        if (input.Has(ReplayInput.Push)) text.Append(" PUSH");
-        return text.ToString();
+        int n = Append(text, 0, Arrow(input.X, input.Y));
+        if (input.Has(ReplayInput.Attack)) n = Append(text, n, " ATK");
+        if (input.Has(ReplayInput.Ki)) n = Append(text, n, " KI");
+        if (input.Has(ReplayInput.Beam)) n = Append(text, n, " BEAM");
+        if (input.Has(ReplayInput.Teleport)) n = Append(text, n, " TELEPORT");
+        if (input.Has(ReplayInput.BlockHold) || input.Has(ReplayInput.BlockPress)) n = Append(text, n, " BLOCK");
+        if (input.Has(ReplayInput.Charge)) n = Append(text, n, " CHARGE");
+        if (input.Has(ReplayInput.Push)) n = Append(text, n, " PUSH");
+        return n;
+    }
+
+    private static int Append(Span<char> text, int at, string part)
+    {
+        part.CopyTo(text[at..]);
+        return at + part.Length;
     }
 
     private static string Arrow(float x, float y)

@@ -7,8 +7,4 @@ namespace AuraClash.Game.Training;
 public readonly record struct MoveFrameData(string Move, int Startup, int Active, int Recovery)
 {
     public int Total => Startup + Active + Recovery;
-
-    public string Line => Active == 0
-        ? $"{Move}: {Startup}f, no hit"
-        : $"{Move}: start-up {Startup}f, active {Active}f, recovery {Recovery}f";
 }

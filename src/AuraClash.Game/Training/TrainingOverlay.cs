@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Engine.Input;
 using AuraClash.Engine.Physics;
 using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
@@ -37,7 +36,7 @@ public sealed class TrainingOverlay : Renderer
         if (t == null || !t.overlayOn || t.player == null || t.npc == null) return;
         Boxes(list, t.player);
         Boxes(list, t.npc);
-        Panel(list, t, GameObject.Host.Input.Bindings, UISystem.Of(GameObject.Host).Fonts);
+        Panel(list, t, UISystem.Of(GameObject.Host).Fonts);
     }
 
     private void Boxes(DrawList list, FighterControl fighter)
@@ -72,23 +71,21 @@ public sealed class TrainingOverlay : Renderer
         for (int i = 0; i < 4; i++) list.AddLine(state, _corners[i], _corners[(i + 1) % 4], 1.2f, color);
     }
 
-    private static void Panel(DrawList list, TrainingMode t, InputBindings bindings, IFontMetrics fonts)
+    private void Panel(DrawList list, TrainingMode t, IFontMetrics fonts)
     {
         var canvas = DrawState.Canvas();
-        var lines = new List<string>(8)
-        {
-            TrainingText.StateLine("P1", t.player!, t.playerStateFrames),
-            TrainingText.StateLine("P2", t.npc!, t.npcStateFrames),
-            TrainingText.MoveLine("P1", t.playerMoves.Last),
-            TrainingText.MoveLine("P2", t.npcMoves.Last),
-            TrainingText.DamageLine(t.combo),
-            TrainingText.IntentLine(t.npc!.aiControl.currentTask, t.lastDecision, t.npc.aiControl.thinks),
-        };
+        var line = _line.AsSpan();
+        const int Lines = 6;
         float width = 560f;
-        float height = lines.Count * LineHeight + 10f;
+        float height = Lines * LineHeight + 10f;
         Rect(list, canvas, Margin - 6f, Top + 6f, width, height);
-        for (int i = 0; i < lines.Count; i++)
-            list.AddText(canvas, lines[i], new Vector2(Margin, Top - i * LineHeight), FontSize, i == 5 ? Palette.Accent : Palette.Text);
+        var ai = t.npc!.aiControl;
+        list.AddText(canvas, line[..TrainingText.StateLine("P1", t.player!, t.playerStateFrames, line)], LineAt(0), FontSize, Palette.Text);
+        list.AddText(canvas, line[..TrainingText.StateLine("P2", t.npc, t.npcStateFrames, line)], LineAt(1), FontSize, Palette.Text);
+        list.AddText(canvas, line[..TrainingText.MoveLine("P1", t.playerMoves.Last, line)], LineAt(2), FontSize, Palette.Text);
+        list.AddText(canvas, line[..TrainingText.MoveLine("P2", t.npcMoves.Last, line)], LineAt(3), FontSize, Palette.Text);
+        list.AddText(canvas, line[..TrainingText.DamageLine(t.combo, line)], LineAt(4), FontSize, Palette.Text);
+        list.AddText(canvas, line[..TrainingText.IntentLine(ai.currentTask, t.lastDecision, ai.thinks, line)], LineAt(5), FontSize, Palette.Accent);
 
         // The input display on the right, two columns of ten: newest first, with the frames each was held.
         int count = t.inputs.Count;
@@ -99,18 +96,29 @@ public sealed class TrainingOverlay : Renderer
         {
             var (input, frames) = t.inputs[i];
             var at = new Vector2(x + (i / 10) * column, Top - (i % 10) * row);
-            list.AddText(canvas, $"{frames,3} {InputHistory.Describe(input)}", at, FontSize - 3f, i == 0 ? Palette.Accent : Palette.Text);
+            if (!line.TryWrite($"{frames,3} ", out int n)) continue;
+            n += InputHistory.Describe(input, line[n..]);
+            list.AddText(canvas, line[..n], at, FontSize - 3f, i == 0 ? Palette.Accent : Palette.Text);
         }
 
         if (!t.isTraining) return;
         // The training keys at the bottom, between the pad and the buttons.
-        var (keys, more) = TrainingText.Switches(t, t.dummy, bindings);
+        _caps.Refresh(GameObject.Host.Input.Bindings);
+        var keys = line[..TrainingText.KeysLine(t, t.dummy, _caps, line)];
+        var more = _more.AsSpan(0, TrainingText.SwitchesLine(t, _caps, _more));
         // Wider when the player bound longer key names.
         float keysWidth = Math.Max(452f, Math.Max(fonts.Measure(keys, FontSize - 3f), fonts.Measure(more, FontSize - 3f)) + 12f);
         Rect(list, canvas, 318f, 48f, keysWidth, 2f * (LineHeight - 3f) + 6f);
         list.AddText(canvas, keys, new Vector2(324f, 44f), FontSize - 3f, Palette.Text);
         list.AddText(canvas, more, new Vector2(324f, 44f - LineHeight + 3f), FontSize - 3f, Palette.Text);
     }
+
+    private static Vector2 LineAt(int i) => new(Margin, Top - i * LineHeight);
+
+    /// <summary>The line being written (the draw list copies it).</summary>
+    private readonly char[] _line = new char[TrainingText.MaxLine];
+    private readonly char[] _more = new char[TrainingText.MaxLine];
+    private readonly TrainingKeyCaps _caps = new();
 
     private static void Rect(DrawList list, in DrawState state, float left, float top, float width, float height) =>
         list.AddQuad(state, new Vector2(left, top - height), new Vector2(left + width, top - height), new Vector2(left + width, top),

@@ -150,6 +150,38 @@ public sealed class WindowTests(WindowFixture window) : IDisposable
         AssertPixel(image, canvas.ToScreen(new Vector2(925, 425)), 0, 0, 0);
     }
 
+    [WindowFact]
+    public void Opaque_world_shapes_cover_and_a_band_drawn_over_its_visible_rows_only_leaves_the_rest_untouched()
+    {
+        var list = new DrawList { Camera = new CameraView(new Vector2(50, 50), HalfHeight: 10), ClearColor = EngineColor.Black };
+        Square(list, DrawState.World(sortingOrder: 0), new Vector2(40, 40), 20, EngineColor.Red);
+        // Half-see-through blue over the red, then an opaque green square over part of both.
+        Square(list, DrawState.World(sortingOrder: 1), new Vector2(40, 50), 20, new EngineColor(0f, 0f, 1f, 0.5f));
+        Square(list, DrawState.World(sortingOrder: 2), new Vector2(55, 55), 5, EngineColor.Green);
+        // A band of eight rows, one world unit each, white in rows 2 to 5 and clear above and below.
+        var band = new Texture2D(4, 8, "band") { Repeat = true };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 4; x++) band.SetPixel(x, y, y is >= 2 and <= 5 ? EngineColor.White : EngineColor.Clear);
+        band.Apply();
+        Square(list, DrawState.World(sortingOrder: 3).WithTexture(band), new Vector2(40, 40), 8, EngineColor.White);
+
+        var (image, world, _) = Render(list);
+
+        AssertPixel(image, world.ToScreen(new Vector2(50, 45)), 255, 0, 0);       // red alone
+        AssertPixel(image, world.ToScreen(new Vector2(50, 55)), 128, 0, 128);     // blended half and half
+        AssertPixel(image, world.ToScreen(new Vector2(57.5f, 57.5f)), 0, 255, 0); // the opaque square, unblended
+        // The texture's first row is the band's top: its clear rows leave the red as it was, its white rows all show.
+        AssertPixel(image, world.ToScreen(new Vector2(44, 47.5f)), 255, 0, 0);
+        AssertPixel(image, world.ToScreen(new Vector2(44, 44f)), 255, 255, 255);
+        AssertPixel(image, world.ToScreen(new Vector2(44, 40.5f)), 255, 0, 0);
+        // The first and last white rows are drawn too (filtering shades them a little towards the clear rows).
+        foreach (float y in new[] { 45.5f, 42.5f })
+        {
+            var at = world.ToScreen(new Vector2(44, y));
+            Assert.True(image[(int)at.X, (int)at.Y].G > 200, $"row at {y} is {image[(int)at.X, (int)at.Y]}");
+        }
+    }
+
     private (PngImage Image, ScreenMapping World, ScreenMapping Canvas) Render(DrawList list)
     {
         var path = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");

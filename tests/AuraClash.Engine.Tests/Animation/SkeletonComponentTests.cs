@@ -43,7 +43,7 @@ public sealed class SkeletonComponentTests : IDisposable
         var list = new DrawList();
         anim.Draw(list);
         Assert.Equal(6, list.VertexCount);
-        Assert.All(list.Vertices.ToArray(), v => Assert.Equal(0.5f, v.Color.R, 3));
+        Assert.All(list.Vertices.ToArray(), v => Assert.Equal(0.5f, v.Color.R, 1f / 255f));
         Assert.All(list.Vertices.ToArray(), v => Assert.InRange(v.Position.X, 10f, 11f));
 
         anim.FlipX = true;

@@ -77,6 +77,49 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Reservations_of_several_users_add_up_and_a_user_asking_again_keeps_its_larger_figure()
+    {
+        var pool = NewPool();
+        object first = new(), second = new();
+        Assert.True(pool.Reserve("Spark", 3, first));
+        Assert.True(pool.Reserve("Spark", 2, second));
+        Assert.Equal(5, _builds);
+        Assert.True(pool.Reserve("Spark", 1, first)); // a level reloaded names the effect again: nothing more
+        Assert.True(pool.Reserve("Spark", 3, second));
+        Assert.Equal(6, _builds);
+        Assert.False(pool.Reserve("Unknown", 2, first));
+
+        var spawned = Enumerable.Range(0, 6).Select(_ => pool.Spawn("Spark")).ToList();
+        Assert.Equal(6, _builds); // all were ready
+        foreach (var t in spawned) pool.Despawn(t);
+
+        // A user that leaves gives its share back: the next one finds instances ready.
+        pool.Release(first);
+        Assert.True(pool.Reserve("Spark", 3, new object()));
+        Assert.Equal(6, _builds);
+    }
+
+    [Fact]
+    public void A_reserved_pool_spawns_and_despawns_without_allocating()
+    {
+        var pool = NewPool();
+        pool.Reserve("Spark", 4, this);
+        var sparks = new List<Spark>();
+        pool.Root.GameObject.GetComponentsInChildren(sparks, includeInactive: true);
+        foreach (var spark in sparks) spark.Events = null; // the test's own log allocates
+        void Cycle()
+        {
+            for (int i = 0; i < 4; i++) pool.Despawn(pool.Spawn("Spark"), 0.1f);
+            _host.Step(10);
+        }
+        Cycle(); // the first round warms what the runtime itself prepares
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, _builds);
+    }
+
+    [Fact]
     public void Spawned_and_despawned_notifications_reach_every_component_in_order()
     {
         var pool = NewPool(preload: 1);

@@ -63,7 +63,7 @@ public sealed class ShapesTests
         var list = new DrawList();
         var fill = ShapeFill.Vertical(Color.Black, Color.White, 0f, 10f);
         Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, fill);
-        foreach (var v in list.Vertices) Assert.Equal(v.Position.Y / 10f, v.Color.R, 3);
+        foreach (var v in list.Vertices) Assert.Equal(v.Position.Y / 10f, v.Color.R, 1f / 255f); // colours are kept to the byte
 
         int filled = list.VertexCount;
         Shapes.Rectangle(list, DrawState.World(), new Rect(0, 0, 10, 10), Matrix3x2.Identity, ShapeFill.None, new ShapeOutline(Color.Red, 2f));
@@ -85,5 +85,41 @@ public sealed class ShapesTests
         Shapes.TexturedPolyline(list, DrawState.World(), pts, Matrix3x2.Identity, 1f, Color.White, uvPerUnit: 0.5f, uvOffset: 0.25f);
         var us = list.Vertices.ToArray().Select(v => v.Uv.X).Distinct().OrderBy(u => u).ToArray();
         Assert.Equal(new[] { 0.25f, 2.25f, 3.25f }, us);
+    }
+
+    [Fact]
+    public void A_glow_is_one_quad_over_the_gradient_texture_covering_its_ellipse()
+    {
+        var list = new DrawList();
+        var m = Matrix3x2.CreateTranslation(100, 50);
+        Shapes.Glow(list, DrawState.Canvas(BlendMode.Additive), new Vector2(10, 0), new Vector2(40, 20), m, new Color(1f, 0.5f, 0f, 0.8f));
+        var cmd = Assert.Single(list.Commands.ToArray());
+        Assert.Same(Shapes.GlowTexture, cmd.Texture);
+        Assert.Equal(BlendMode.Additive, cmd.Blend);
+        Assert.Equal(6, cmd.VertexCount);
+        Assert.Equal(new Rect(70, 30, 80, 40), BoundsOf(list.Vertices));
+        Assert.All(list.Vertices.ToArray(), v => Assert.Equal(0.8f, v.Color.A, 1f / 255f));
+
+        // Like a radial fill to clear: full at the centre, half way at half the radius, nothing at the rim.
+        var t = Shapes.GlowTexture;
+        int c = t.Width / 2;
+        Assert.InRange(t.GetPixel(c, c).A, 0.98f, 1f);
+        Assert.InRange(t.GetPixel(c + t.Width / 4, c).A, 0.45f, 0.55f);
+        Assert.Equal(0f, t.GetPixel(t.Width - 1, c).A, 2);
+
+        list.Clear();
+        Shapes.Glow(list, DrawState.Canvas(), Vector2.Zero, new Vector2(5, 5), m, Color.White.WithAlpha(0f));
+        Assert.Equal(0, list.VertexCount); // nothing to see
+    }
+
+    private static Rect BoundsOf(ReadOnlySpan<Vertex> vertices)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var v in vertices)
+        {
+            x0 = MathF.Min(x0, v.Position.X); y0 = MathF.Min(y0, v.Position.Y);
+            x1 = MathF.Max(x1, v.Position.X); y1 = MathF.Max(y1, v.Position.Y);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

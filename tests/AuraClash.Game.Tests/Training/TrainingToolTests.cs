@@ -16,6 +16,14 @@ public sealed class TrainingToolTests
     /// <summary>Frames of a clip that pass before its time <paramref name="seconds"/> is reached.</summary>
     private static int FramesBefore(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-3f) - 1;
 
+    private delegate int LineWriter(Span<char> line);
+
+    private static string Written(LineWriter write)
+    {
+        var line = new char[TrainingText.MaxLine];
+        return new string(line, 0, write(line));
+    }
+
     // The combo's first step (its clip and its state both last 0.35 s) and the counter (its clip and state 0.4 s),
     // entered from a charge with a guard press.
     [Theory]
@@ -40,7 +48,7 @@ public sealed class TrainingToolTests
         // The box opens with the "Hit" event and stays open until the clip ends; the state, as long as its clip, is
         // left in the next frame (its time must pass the end), which is the one frame of recovery.
         Assert.True(FramesBefore(hitAt) == move.Startup && FramesBefore(length) - FramesBefore(hitAt) == move.Active && move.Recovery == 1,
-            $"{move.Line}; the clip's event and end give start-up {FramesBefore(hitAt)}f, active {FramesBefore(length) - FramesBefore(hitAt)}f");
+            $"{Written(l => TrainingText.MoveLine("P1", move, l))}; the clip's event and end give start-up {FramesBefore(hitAt)}f, active {FramesBefore(length) - FramesBefore(hitAt)}f");
     }
 
     [Theory]
@@ -65,10 +73,10 @@ public sealed class TrainingToolTests
         Assert.Equal(nameof(ConfigAIRecord.counter_atk_rate), decision.RateName);
         Assert.Equal(guards, decision.Taken);
         Assert.Equal(guards, f.Npc.stateID == StateID.BlockStateID);
-        string line = TrainingText.IntentLine(ai.currentTask, training.lastDecision, ai.thinks);
+        string line = Written(l => TrainingText.IntentLine(ai.currentTask, training.lastDecision, ai.thinks, l));
         Assert.Contains(guards ? $"block: rolled {decision.Roll} < 100 (counter_atk_rate)" : $"block: rolled {decision.Roll} >= 0 (counter_atk_rate), not taken", line);
-        Assert.StartsWith(guards ? "P2 Block" : "P2 Move", TrainingText.StateLine("P2", f.Npc, training.npcStateFrames));
-        Assert.StartsWith("P1 AtkCombo (Atk_Combo_0) 2f", TrainingText.StateLine("P1", f.Player, training.playerStateFrames));
+        Assert.StartsWith(guards ? "P2 Block" : "P2 Move", Written(l => TrainingText.StateLine("P2", f.Npc, training.npcStateFrames, l)));
+        Assert.StartsWith("P1 AtkCombo (Atk_Combo_0) 2f", Written(l => TrainingText.StateLine("P1", f.Player, training.playerStateFrames, l)));
     }
 
     [Fact]
@@ -131,6 +139,8 @@ public sealed class TrainingToolTests
             _ => training.infiniteKi,
         };
         bool before = Switch();
+        var caps = new TrainingKeyCaps();
+        caps.Refresh(f.Host.Input.Bindings); // made from the defaults, then made again for the rebound key only
         f.Host.Settings.Bindings.Set(action, PhysicalInput.Of(bound));
         f.Host.ApplySettings();
 
@@ -138,7 +148,9 @@ public sealed class TrainingToolTests
         Assert.Equal(before, Switch());
         Tap(f, bound);
         Assert.Equal(!before, Switch());
-        var (first, second) = TrainingText.Switches(training, training.dummy, f.Host.Input.Bindings);
+        caps.Refresh(f.Host.Input.Bindings);
+        string first = Written(l => TrainingText.KeysLine(training, training.dummy, caps, l));
+        string second = Written(l => TrainingText.SwitchesLine(training, caps, l));
         Assert.Contains(help, first + "  " + second);
         Assert.DoesNotContain(old.ToString(), first + second);
     }
@@ -159,6 +171,6 @@ public sealed class TrainingToolTests
     public void The_damage_line_counts_the_hits_in_the_right_number(int hits, int lastHits, string expected)
     {
         var combo = new ComboMeter { lastHit = 12, comboHits = hits, comboDamage = hits == 1 ? 12 : 40, lastComboHits = lastHits, lastComboDamage = lastHits == 1 ? 12 : 40 };
-        Assert.Equal(expected, TrainingText.DamageLine(combo));
+        Assert.Equal(expected, Written(l => TrainingText.DamageLine(combo, l)));
     }
 }

@@ -28,7 +28,7 @@ public abstract class CounterStateBase<TParent> : BasicState where TParent : Fig
     {
         stateData = _parent.currentPowerData.counterStateData;
         foreach (var fx in stateData.particleFx) _parent.RegisterTemplate(fx.prefab, 1, 5);
-        foreach (var p in stateData.projectile) _parent.RegisterTemplate(p.prefab, 1, 5);
+        foreach (var p in stateData.projectile) _parent.RegisterSkillTemplate(p.prefab, 1);
     }
 
     public override void EnterState()

@@ -21,7 +21,7 @@ public abstract class NormalMoveStateBase<TParent> : BasicState where TParent : 
     public override void LoadData()
     {
         stateData = _parent.currentPowerData.normalMoveData;
-        _parent.RegisterTemplate(stateData.projectile.prefab, 5, 10);
+        _parent.RegisterSkillTemplate(stateData.projectile.prefab, 5);
         _parent.RegisterTemplate(stateData.particleFx.prefab, 3, 10);
     }
 

@@ -13,8 +13,8 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
     protected readonly TParent _parent;
     public float _runStateTime;
     public UltimateMoveData stateData = new();
-    public readonly List<GameObject> prepareFxSpawn = new();
-    public readonly List<GameObject> auraFxSpawn = new();
+    public readonly List<GameObject> prepareFxSpawn = new(4);
+    public readonly List<GameObject> auraFxSpawn = new(4);
     public bool isSpawnProjectile;
     public int spawnPrepareFxIndex;
     public int spawnAuraFxIndex;
@@ -33,7 +33,7 @@ public abstract class UltimateMoveStateBase<TParent> : BasicState where TParent 
         stateData = _parent.currentPowerData.ultimateMoveData;
         foreach (var fx in stateData.prepareFx) _parent.RegisterTemplate(fx.prefab, 1, 5);
         foreach (var fx in stateData.auraFx) _parent.RegisterTemplate(fx.prefab, 1, 5);
-        _parent.RegisterTemplate(stateData.projectile.prefab, 1, 1);
+        _parent.RegisterSkillTemplate(stateData.projectile.prefab, 1);
     }
 
     public override bool CanEnterState() => _parent.KI >= stateData.kiCost;

@@ -24,13 +24,28 @@ public sealed class PanelGraphic : Graphic
     public float ShadowOffset { get; set; } = 8f;
     public float Gloss { get; set; } = 0.18f;
 
+    /// <summary>Everything the panel's triangles are made from.</summary>
+    private readonly record struct Look(Rect Rect, Matrix3x2 ToCanvas, Color Tint, Color Top, Color Bottom, Color Edge, float EdgeWidth,
+        float Radius, float Lip, Color LipColor, float ShadowOffset, float Gloss, float PixelSize);
+
+    private readonly CachedMesh<Look> _mesh = new();
+
     protected override void OnDraw(DrawList list, in UIDrawContext context)
     {
         var tint = DrawColor(context);
         if (tint.A <= 0f) return;
+        var state = context.State(Material);
+        var look = new Look(context.Rect, context.ToCanvas, tint, Top, Bottom, Edge, EdgeWidth, Radius, Lip, LipColor, ShadowOffset, Gloss, Shapes.PixelSize);
+        if (_mesh.TryReplay(list, state, look)) return;
+        _mesh.Begin(list);
+        Build(list, state, context, tint);
+        _mesh.End(list, look);
+    }
+
+    private void Build(DrawList list, in DrawState state, in UIDrawContext context, Color tint)
+    {
         var rect = context.Rect;
         var m = context.ToCanvas;
-        var state = context.State(Material);
         float radius = MathF.Min(Radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
 
         if (ShadowOffset > 0f)
