@@ -1,6 +1,6 @@
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Simulation;

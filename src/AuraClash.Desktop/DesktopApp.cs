@@ -3,14 +3,14 @@ using AuraClash.Desktop.Backend;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Engine.Settings;
+using AuraClash.Game;
 using AuraClash.Game.Arenas;
-using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Replays;
 using AuraClash.Game.Scripting;
-using AuraClash.Game;
 
 namespace AuraClash.Desktop;
 

@@ -33,8 +33,24 @@ public sealed class InputSystem
     /// </summary>
     public object? Overlay { get; set; }
 
-    /// <summary>The scheme's back key went down this frame, unless an overlay holds it; never without a back key.</summary>
-    public bool BackPressed => Overlay == null && BackDown;
+    /// <summary>
+    /// The scheme's back key went down this frame, unless an overlay holds it or something already answered it
+    /// (<see cref="TakeBack"/>); never without a back key.
+    /// </summary>
+    public bool BackPressed => Overlay == null && !_backTaken && BackDown;
+
+    /// <summary>
+    /// Answers this frame's back press: true for the first caller only, so one press closes one thing even where two
+    /// layers listen for it (a dialog over a pop-up over a screen).
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (!BackPressed) return false;
+        _backTaken = true;
+        return true;
+    }
+
+    private bool _backTaken;
 
     /// <summary>The back key went down while an overlay holds it.</summary>
     public bool OverlayBackPressed => Overlay != null && BackDown;
@@ -52,6 +68,7 @@ public sealed class InputSystem
     internal void BeginFrame()
     {
         Raw.BeginFrame();
+        _backTaken = false;
         foreach (var pad in Raw.Gamepads)
         {
             if (pad.JustConnected) _log.Info($"Gamepad {pad.Index} connected: {pad.Name}");

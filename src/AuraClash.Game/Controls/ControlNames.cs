@@ -17,6 +17,9 @@ public static class ControlNames
     /// <summary>The device back key: Escape, or a gamepad's Back or East button.</summary>
     public const string Back = "BACK";
 
+    /// <summary>A gamepad's Start: pauses the running fight and, on the pause screen, lets it run again.</summary>
+    public const string Pause = "PAUSE";
+
     // The training tools' switches, read in any battle (the overlay) or in a training fight (the rest).
     public const string TrainingOverlay = "TRAINING_OVERLAY";
     public const string TrainingPause = "TRAINING_PAUSE";

@@ -8,7 +8,8 @@ namespace AuraClash.Game.Controls;
 /// The game's controls as it hands them to the host: each action's name in "settings.json", the virtual control it
 /// feeds, its default keys and pad buttons, and the names earlier files used for it (the controls' own names).
 /// WASD or arrows or a stick or the d-pad to move; J, K, L, Space, Shift, O for the moves; J or a click to push in a
-/// clash; F1 to F8 for the training tools.
+/// clash; Escape or the pad's Back or East to go back (a fight pauses), the pad's Start to pause; F1 to F8 for the
+/// training tools.
 /// </summary>
 public static class GameControls
 {
@@ -29,6 +30,7 @@ public static class GameControls
         // Only read in a beam clash, when no other move is.
         new("PUSH", ScreenTab, Button, [Of(Key.J), Of(MouseButton.Left), Of(GamepadButton.South)], ScreenTab) { ReadAlone = true },
         new("BACK", Back, Button, [Of(Key.Escape), Of(GamepadButton.Back), Of(GamepadButton.East)]) { Exclusive = true },
+        new("PAUSE", Pause, Button, [Of(GamepadButton.Start)]),
         new(TrainingOverlay, TrainingOverlay, Button, [Of(Key.F1)]),
         new(TrainingPause, TrainingPause, Button, [Of(Key.F2)]),
         new(TrainingStep, TrainingStep, Button, [Of(Key.F3)]),
@@ -44,6 +46,9 @@ public static class GameControls
     /// <summary>The training tools' switches, in the order the settings screen lists them beside the moves.</summary>
     public static IReadOnlyList<string> TrainingKeys { get; } =
         [TrainingOverlay, TrainingPause, TrainingStep, TrainingReset, TrainingDummy, TrainingRecord, TrainingInfiniteHp, TrainingInfiniteKi];
+
+    /// <summary>The pause action went down this frame, unless a full-screen showcase holds the input.</summary>
+    public static bool PausePressed(InputSystem input) => input.Overlay == null && input.Controls.GetButtonDown(ControlNames.Pause);
 
     private static PhysicalInput Of(Key key) => PhysicalInput.Of(key);
     private static PhysicalInput Of(GamepadButton button) => PhysicalInput.Of(button);

@@ -190,9 +190,13 @@ public sealed class PopupBlueprint : Behaviour, IBlueprintPopup, IFocusPopup
     protected override void Update()
     {
         if (_closed || !GameObject.Host.Input.BackPressed) return;
+        bool collect = btnExit != null && btnExit.GameObject.ActiveInHierarchy;
+        // One press, one answer: the battle's own back key may be listening too.
+        if (!DialogManager.IsShowingDialog() && unlockCharId < 0 && !collect) return;
+        GameObject.Host.Input.TakeBack();
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
         else if (unlockCharId >= 0) OnClose();
-        else if (btnExit != null && btnExit.GameObject.ActiveInHierarchy) OnExit();
+        else OnExit();
     }
 
     private void OnClipEnded(string clip)

@@ -230,7 +230,7 @@ public sealed class PopupConvert : Behaviour, IFocusPopup
 
     protected override void Update()
     {
-        if (!GameObject.Host.Input.BackPressed || RoutedByMenu) return;
+        if (RoutedByMenu || !GameObject.Host.Input.TakeBack()) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
         else OnBack();
     }

@@ -10,8 +10,8 @@ using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI.Style;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Screens;
 

@@ -5,8 +5,8 @@ using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI.Style;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Screens;
 

@@ -16,10 +16,17 @@ public sealed class SoundClips
 
     public void Register(string name, AudioClip clip) => _clips[name] = clip;
 
+    /// <summary>
+    /// A game nobody hears (a simulated fight) leaves the generated bank unmade: making it costs a core and some
+    /// hundred megabytes the first time, and a missing clip only means a silent sound.
+    /// </summary>
+    public bool Unheard { get; set; }
+
     /// <summary>The clip of that name, or null when there is none (the sound then stays silent).</summary>
     public AudioClip? Find(string? name)
     {
         if (name == null) return null;
-        return _clips.TryGetValue(name, out var clip) ? clip : SoundBank.Shared.Find(name);
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        return Unheard ? null : SoundBank.Shared.Find(name);
     }
 }

@@ -1,12 +1,13 @@
 using AuraClash.Engine.Core;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;
+using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.Simulation;
@@ -27,6 +28,7 @@ public static class FightSimulator
     public static FightResult Run(ulong seed, Func<QuickBattleSettings> choose, string? contentRoot = null)
     {
         using var host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed, Draws = false, ShareData = true, ContentRoot = contentRoot });
+        SoundClips.I.Unheard = true;
         var settings = PrepareGame(host, choose);
 
         var session = GameManager.I;

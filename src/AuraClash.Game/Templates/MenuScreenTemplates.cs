@@ -4,8 +4,8 @@ using AuraClash.Engine.Rendering;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Art;
 using AuraClash.Game.Screens;
-using AuraClash.Game.UI.Style;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Templates;
 

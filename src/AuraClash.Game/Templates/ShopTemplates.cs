@@ -6,8 +6,8 @@ using AuraClash.Game.Art;
 using AuraClash.Game.Data;
 using AuraClash.Game.Meta;
 using AuraClash.Game.Screens;
-using AuraClash.Game.UI.Style;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Templates;
 

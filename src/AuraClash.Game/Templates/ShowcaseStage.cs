@@ -2,9 +2,9 @@ using System.Numerics;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
 using AuraClash.Game.Art;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Battle.Hud;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 

@@ -151,6 +151,23 @@ public sealed class VirtualControlTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_back_press_is_answered_once_and_the_next_press_is_new()
+    {
+        Input.Raw.ReportKey(Key.Escape, true);
+        _host.Step();
+        Assert.True(Input.TakeBack());
+        Assert.False(Input.TakeBack());
+        Assert.False(Input.BackPressed);
+        Input.Raw.ReportKey(Key.Escape, false);
+        _host.Step();
+
+        Input.Raw.ReportKey(Key.Escape, true);
+        _host.Step();
+        Assert.True(Input.BackPressed);
+        Assert.True(Input.TakeBack());
+    }
+
     [Theory]
     [InlineData(new[] { Key.A }, 0f, -1f)]
     [InlineData(new[] { Key.D }, 0f, 1f)]

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Rendering;
-using AuraClash.Game.Arenas.Painting;
 using AuraClash.Game.Arenas;
+using AuraClash.Game.Arenas.Painting;
 using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Data;

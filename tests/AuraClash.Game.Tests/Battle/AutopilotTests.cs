@@ -1,7 +1,7 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
-using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 

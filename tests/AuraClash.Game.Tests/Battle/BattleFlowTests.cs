@@ -1,9 +1,9 @@
 using System.Numerics;
 using AuraClash.Engine.Core;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Battle.Hud;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle.Views;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Persistence;

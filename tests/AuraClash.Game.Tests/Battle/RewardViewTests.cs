@@ -1,7 +1,7 @@
 using AuraClash.Engine.Rendering;
+using AuraClash.Game.Battle;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle.Views;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Data;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;

@@ -89,7 +89,7 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(new[] { "Z" }, Names(b, "TAVI")); // nothing usable: the earlier value stands
         Assert.Equal(5, _lines.Count(l => l.Level == LogLevel.Warning));
         Assert.Contains(_lines, l => l.Line.Contains("nothing usable for \"BEAM\""));
-        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\"") && l.Line.Contains("ATTACK, KI_BLAST, BEAM, TELEPORT, BLOCK, CHARGE, PUSH, BACK, TRAINING_OVERLAY"));
+        Assert.Contains(_lines, l => l.Line.Contains("\"JUMP\"") && l.Line.Contains("ATTACK, KI_BLAST, BEAM, TELEPORT, BLOCK, CHARGE, PUSH, BACK, PAUSE, TRAINING_OVERLAY"));
         Assert.Contains(_lines, l => l.Line.Contains("\"Kay\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"PadLeftY\""));
         Assert.Contains(_lines, l => l.Line.Contains("\"Nope\""));

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Input;
 using AuraClash.Game.Controls;
-using AuraClash.Game.Fighter.States;
 using AuraClash.Game.Fighter;
+using AuraClash.Game.Fighter.States;
 
 namespace AuraClash.Game.Tests.Fighter;
 

@@ -1,7 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
-using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle;
+using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Controls;
 using AuraClash.Game.Data;

@@ -3,8 +3,11 @@ using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
+using AuraClash.Game.Meta;
 using AuraClash.Game.Screens;
+using AuraClash.Game.Services;
 using AuraClash.Game.Tests.Boot;
+using AuraClash.Game.Tests.UI;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Tests.Screens;
@@ -236,6 +239,38 @@ public sealed class KeyboardReachTests : IDisposable
         if (!ReferenceEquals(MenuFocus.TopLayer()?.Root, menu.GameObject)) faults.Add("the back key does not close it");
 
         Assert.True(faults.Count == 0, popup + ": " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_pick_is_played_with_enter_the_turned_card_hands_the_focus_to_collect_and_a_video_to_the_next_card(bool oneMore)
+    {
+        AdsManager.I.Network = new CompletingAds();
+        ViewManager.I.ShowBlueprint(static () => { });
+        _f.Host.Step(60);
+        var pick = ViewManager.I.GetComponentInChildren<PopupBlueprint>()!;
+        Assert.Same(pick.cards[0], Navigator.Focused);
+
+        Tap(Key.Enter);
+        Assert.True(_f.StepUntil(() => Navigator.Navigable.Contains(pick.btnExit!), 120), "COLLECT comes up after the reveal");
+        _f.Host.Step();
+        Assert.Same(pick.btnExit, Navigator.Focused);
+        if (oneMore)
+        {
+            Tap(Key.Right);
+            Assert.Same(pick.btnVideoAds, Navigator.Focused);
+            Tap(Key.Enter);
+            Assert.True(_f.StepUntil(() => pick.isVideoAds && pick.cards.Contains(Navigator.Focused!), 120), "the second pick takes the focus on a face-down card");
+            Tap(Key.Enter);
+        }
+        else
+        {
+            Tap(Key.Enter);
+        }
+
+        Assert.True(_f.StepUntil(() => DialogManager.ShownDialog() is BuyQuonDialog, 120), "the reward notice opens");
+        Assert.Equal(oneMore ? 2 : 1, pick.rewardItems.Sum(i => i.value));
     }
 
     [Theory]

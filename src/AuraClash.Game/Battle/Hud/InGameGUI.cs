@@ -8,6 +8,7 @@ using AuraClash.Game.Battle.Camera;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Battle.Views;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Data;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
@@ -75,15 +76,27 @@ public sealed class InGameGUI : ManualSingletonComponent<InGameGUI>
 
     protected override void Update()
     {
-        if (!GameObject.Host.Input.BackPressed) return;
+        var input = GameObject.Host.Input;
+        // The pad's Start only pauses; with a dialog up it leaves the dialog alone.
+        if (GameControls.PausePressed(input) && !DialogManager.IsShowingDialog() && CanPause)
+        {
+            OnPause();
+            return;
+        }
+        if (!input.BackPressed) return;
         if (DialogManager.IsShowingDialog())
         {
+            input.TakeBack();
             DialogManager.Hide();
             return;
         }
-        // Only the running fight pauses: not the opening, the end sequences or a screen already over the HUD.
-        if (menuBtn is { ActiveInHierarchy: true } && IsBattleScreenShown()) OnPause();
+        if (!CanPause) return;
+        input.TakeBack();
+        OnPause();
     }
+
+    /// <summary>Only the running fight pauses: not the opening, the end sequences or a screen already over the HUD.</summary>
+    private bool CanPause => menuBtn is { ActiveInHierarchy: true } && IsBattleScreenShown();
 
     private static bool IsBattleScreenShown() =>
         !ViewManager.HasInstance || ViewManager.I is { currentView: EmptyView, IsSwitching: false };

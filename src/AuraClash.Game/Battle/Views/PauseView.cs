@@ -3,6 +3,7 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Battle.Session;
 using AuraClash.Game.Boot;
+using AuraClash.Game.Controls;
 using AuraClash.Game.Services;
 using AuraClash.Game.Templates;
 using AuraClash.Game.Training;
@@ -73,7 +74,15 @@ public sealed class PauseView : View
 
     protected override void Update()
     {
-        if (!GameObject.Host.Input.BackPressed || ViewManager.I.currentView != this) return;
+        if (ViewManager.I.currentView != this) return;
+        var input = GameObject.Host.Input;
+        // The pad's Start lets the fight run again, as it paused it; a dialog over the screen keeps it paused.
+        if (GameControls.PausePressed(input) && !DialogManager.IsShowingDialog())
+        {
+            OnResume();
+            return;
+        }
+        if (!input.TakeBack()) return;
         if (DialogManager.IsShowingDialog()) DialogManager.Hide();
         else OnResume();
     }

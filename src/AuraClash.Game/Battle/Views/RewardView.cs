@@ -9,8 +9,8 @@ using AuraClash.Game.Meta;
 using AuraClash.Game.Persistence;
 using AuraClash.Game.Screens;
 using AuraClash.Game.Services;
-using AuraClash.Game.UI.Style;
 using AuraClash.Game.UI;
+using AuraClash.Game.UI.Style;
 
 namespace AuraClash.Game.Battle.Views;
 
