@@ -11,7 +11,8 @@ public static class GameStartup
     public static void Configure(Host host, bool clearCache = false)
     {
         Art.FighterPortraits.Register(host.Resources);
-        UI.MenuFocus.Install(host);
+        TemplateLibrary.Of(host);
+        UI.MenuFocus.Install(host, Services.HouseAdShowcase.AsFocusLayer);
         Services.GameAudio.Install(host);
         Services.PlayerSettings.Install(host);
         foreach (var index in Enum.GetValues<SceneIndex>())

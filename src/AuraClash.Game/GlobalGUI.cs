@@ -25,5 +25,13 @@ public sealed class GlobalGUI : SingletonComponent<GlobalGUI>
         base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
         GlobalGUILayout.Build(this);
+        // The screens' switcher lifts this curtain when a switch is refused.
+        GameObject.Host.Put(loadUIView);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (loadUIView != null) GameObject.Host.Release(loadUIView);
+        base.OnDestroy();
     }
 }

@@ -22,6 +22,14 @@ public abstract class Component : EngineObject
     /// <summary>On an object, as opposed to made with <c>new</c> and used on its own.</summary>
     internal bool IsAttached => _gameObject != null;
 
+    /// <summary>Sets a setting that decides what the pointer lands on, noting the change for the next hit test.</summary>
+    internal void ChangeHitSetting(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        if (IsAttached) GameObject.Host.InterfaceRevision++;
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();

@@ -26,6 +26,10 @@ public sealed class Host : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float Remaining)> _delayedDestroy = new();
     private bool _behavioursRemoved;
+
+    /// <summary>Changes whenever something that decides what the pointer lands on may have changed (an element
+    /// marked for layout or moved, a behaviour switched, a hit setting changed), so a still interface is not searched again.</summary>
+    internal int InterfaceRevision;
     private readonly Action _sceneStep; // made once: a method group passed each frame would allocate a delegate
 
     public Host(HostOptions? options = null)
@@ -278,6 +282,7 @@ public sealed class Host : IDisposable
             return;
         }
         b.EnabledCalled = true;
+        InterfaceRevision++;
         Call(b, static x => x.OnEnable());
         if (!b.Started && !b.InStartQueue && b.EnabledCalled)
         {
@@ -290,6 +295,7 @@ public sealed class Host : IDisposable
     {
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
+        InterfaceRevision++;
         b.StopAllRoutines();
         Call(b, static x => x.OnDisable());
     }

@@ -14,7 +14,18 @@ public sealed class Canvas : Behaviour, ICanvasLayer
     private readonly List<Rect> _clips = new();
     private RectTransform? _rect;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (IsAttached) GameObject.Host.InterfaceRevision++;
+        }
+    }
+
+    private int _sortOrder;
 
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -65,6 +76,7 @@ public sealed class Canvas : Behaviour, ICanvasLayer
             if (scroll != null && scroll.IsActiveAndEnabled) scroll.Clamp();
             rt.ClearOwnMark(); // a group resizing itself or a scroll clamp is already in the rectangle
             moved = rt.TakeMoved();
+            if (moved) rt.GameObject.Host.InterfaceRevision++;
         }
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
@@ -123,7 +135,7 @@ public sealed class Canvas : Behaviour, ICanvasLayer
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = child.Transform.Element;
             if (crt != null) DrawNode(list, crt, alpha, grey, fonts);
         }
         if (clips)
@@ -171,7 +183,7 @@ public sealed class Canvas : Behaviour, ICanvasLayer
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = child.Transform.Element;
             if (crt != null) RaycastNode(crt, point, ref hit, clipped);
         }
     }

@@ -9,6 +9,8 @@ namespace AuraClash.Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+    private bool _blocksPointerBelow;
 
     public float Alpha
     {
@@ -20,10 +22,18 @@ public sealed class CanvasGroup : Behaviour
     public bool Interactable { get; set; } = true;
 
     /// <summary>False: the pointer passes through the whole subtree as if it were not there.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => ChangeHitSetting(ref _blocksRaycasts, value);
+    }
 
     /// <summary>True: the group's own rectangle catches the pointer, so nothing drawn before it gets it (modal dialogs).</summary>
-    public bool BlocksPointerBelow { get; set; }
+    public bool BlocksPointerBelow
+    {
+        get => _blocksPointerBelow;
+        set => ChangeHitSetting(ref _blocksPointerBelow, value);
+    }
 
     /// <summary>Draws the subtree in grey (locked items).</summary>
     public bool Grayscale { get; set; }

@@ -11,7 +11,13 @@ public abstract class Graphic : Behaviour
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can land on this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => ChangeHitSetting(ref _raycastTarget, value);
+    }
+
+    private bool _raycastTarget = true;
 
     public MaterialKind Material { get; set; } = MaterialKind.Normal;
 

@@ -116,6 +116,7 @@ public sealed class RectTransform : Component
     internal void MarkLayoutDirty()
     {
         _layoutDirty = true;
+        GameObject.Host.InterfaceRevision++;
         var parent = Transform.Parent?.Element;
         if (parent == null) return;
         if (!parent._layoutDirty && parent.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }) parent._layoutDirty = true;

@@ -23,6 +23,13 @@ public sealed class UISystem
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
 
+    // What the last hit test found and what it depended on: a still pointer over a still interface lands on the same element.
+    private GameObject? _lastHit;
+    private bool _hitTested;
+    private bool _hitPresent;
+    private Vector2 _hitPosition;
+    private int _hitRevision;
+
     private UISystem(Host host) => _host = host;
 
     public static UISystem Of(Host host) => host.GetOrAdd(static h => new UISystem(h));
@@ -142,7 +149,7 @@ public sealed class UISystem
         if (FollowsDeviceInput) p.Follow(_host.Input.Raw);
         LayOut(); // what the focus moved or scrolled just now
 
-        var hit = p.IsPresent ? Raycast(p.Position) : null;
+        var hit = HitTest(p);
         HoveredObject = hit;
         var target = TargetFor(hit);
         if (_hovered != null && !IsAlive(_hovered)) _hovered = null;
@@ -207,6 +214,21 @@ public sealed class UISystem
             else Focused.ProcessTyped(p.Typed, keepEditing: _focusedAt == _host.Clock.FrameCount);
         }
         p.EndFrame();
+    }
+
+    /// <summary>The element under the pointer; searched again only when the pointer moved or the interface changed since the last search.</summary>
+    private GameObject? HitTest(PointerState p)
+    {
+        int revision = _host.InterfaceRevision;
+        if (_hitTested && _hitRevision == revision && _hitPresent == p.IsPresent && _hitPosition == p.Position
+            && _lastHit is not { IsDestroyed: true })
+            return _lastHit;
+        _lastHit = p.IsPresent ? Raycast(p.Position) : null;
+        _hitTested = true;
+        _hitRevision = revision;
+        _hitPresent = p.IsPresent;
+        _hitPosition = p.Position;
+        return _lastHit;
     }
 
     private static bool IsAlive(IPointerTarget t) => t is not Behaviour b || b.IsActiveAndEnabled;

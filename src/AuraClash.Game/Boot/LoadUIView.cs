@@ -1,3 +1,4 @@
+using AuraClash.Engine.Core;
 using AuraClash.Engine.Tweening;
 using AuraClash.Engine.UI;
 
@@ -13,6 +14,9 @@ public sealed class LoadUIView : CachedComponent
 
     /// <summary>The curtain's opacity.</summary>
     public CanvasGroup canv = null!;
+
+    /// <summary>The curtain the game registered with <paramref name="host"/>, or null.</summary>
+    public static LoadUIView? Of(Host host) => host.Find<LoadUIView>();
 
     /// <summary>Activates the curtain, fades it in, then calls <paramref name="callback"/>.</summary>
     public void StartoadView(Action? callback)

@@ -1,6 +1,5 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.UI;
-using AuraClash.Game.Battle;
 using AuraClash.Game.Services;
 using AuraClash.Game.UI;
 
@@ -27,6 +26,9 @@ public sealed class GiftCodeDialog : BaseDialog
     public Button? BTN_USE;
     public Button? BTN_FIELD;
     public Button? BTN_CLOSE;
+
+    /// <summary>Whether a fight is on: a result that arrives after the dialog was closed waits for the menus then.</summary>
+    public Func<bool> FightIsOn = static () => false;
 
     /// <summary>The on-screen keys and the delete key, idle while a request is out.</summary>
     public List<Button> keyButtons = new();
@@ -98,7 +100,7 @@ public sealed class GiftCodeDialog : BaseDialog
     {
         if (isShow) ShowState();
         // The reward is applied either way; the word comes over the menus, never in the middle of a fight.
-        if (isShow || (DialogManager.HasInstance && Battle.InGameManager.I == null))
+        if (isShow || (DialogManager.HasInstance && !FightIsOn()))
             DialogManager.Show(DialogIndex.MessageDialog, new MessageDialogParams { msg = MessageFor(result) });
     }
 

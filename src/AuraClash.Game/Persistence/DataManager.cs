@@ -4,7 +4,6 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Platform;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Data;
-using AuraClash.Game.Services;
 
 namespace AuraClash.Game.Persistence;
 
@@ -265,6 +264,13 @@ public sealed class DataManager : SingletonComponent<DataManager>
 
     // ---- Settings ----
 
+    /// <summary>Puts the player's "SoundOn" and "MusicOn" switches on the buses.</summary>
+    public static void ApplySoundSwitches(Host host)
+    {
+        host.Audio.Effects.Muted = host.Preferences.GetInt(SOUND_ON_KEY, 1) != 1;
+        host.Audio.Music.Muted = host.Preferences.GetInt(MUSIC_ON_KEY, 1) != 1;
+    }
+
     /// <summary>Sound effects on; switching takes effect at once (what plays falls silent or is heard again).</summary>
     public bool isSoundOn
     {
@@ -272,7 +278,7 @@ public sealed class DataManager : SingletonComponent<DataManager>
         set
         {
             WriteSwitch(SOUND_ON_KEY, value);
-            GameAudio.ApplySwitches(GameObject.Host);
+            ApplySoundSwitches(GameObject.Host);
         }
     }
 
@@ -283,7 +289,7 @@ public sealed class DataManager : SingletonComponent<DataManager>
         set
         {
             WriteSwitch(MUSIC_ON_KEY, value);
-            GameAudio.ApplySwitches(GameObject.Host);
+            ApplySoundSwitches(GameObject.Host);
         }
     }
 

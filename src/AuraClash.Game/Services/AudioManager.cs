@@ -35,7 +35,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 
     protected override void Start()
     {
-        GameAudio.ApplySwitches(GameObject.Host);
+        DataManager.ApplySoundSwitches(GameObject.Host);
         MakeSources();
     }
 

@@ -34,14 +34,7 @@ public static class GameAudio
             complete = bank.IsComplete; // one more pass after the last clip lands
             if (AudioManager.HasInstance) AudioManager.I.TakeArrivedClips();
         };
-        ApplySwitches(host);
-    }
-
-    /// <summary>Puts the player's "SoundOn" and "MusicOn" switches on the buses.</summary>
-    public static void ApplySwitches(Host host)
-    {
-        host.Audio.Effects.Muted = host.Preferences.GetInt(DataManager.SOUND_ON_KEY, 1) != 1;
-        host.Audio.Music.Muted = host.Preferences.GetInt(DataManager.MUSIC_ON_KEY, 1) != 1;
+        DataManager.ApplySoundSwitches(host);
     }
 
     public static void SetMasterVolume(AudioSystem audio, int percent) => audio.MasterVolume = Fraction(percent);

@@ -56,6 +56,9 @@ public sealed class HouseAdShowcase : CachedComponent
     /// <summary>The showcase on the screen, if any (the keyboard and pads go to it).</summary>
     public static HouseAdShowcase? Current => AdsManager.HasInstance && AdsManager.I.Network is HouseAdNetwork house ? house.Showcase : null;
 
+    /// <summary>The showcase up over everything as a focus layer, its close button first; null when none is.</summary>
+    public static FocusLayer? AsFocusLayer() => Current is { } ad ? new FocusLayer(ad.GameObject, ad.CloseButton) : null;
+
     public static HouseAdShowcase Build(ConfigFighterRecord feature, bool rewarded, float seconds, float skipAfter, float endCard, Action close)
     {
         var go = new GameObject("HouseAdShowcase");

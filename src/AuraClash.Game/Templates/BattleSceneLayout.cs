@@ -34,6 +34,7 @@ public static class BattleSceneLayout
         BattleHudTemplate.Build(hud.RectTransform, out var touchPanel);
         yield return 0.6f;
 
+        TemplateLibrary.Of(Host.Current);
         var views = SceneParts.Canvas("ViewCanvas", ViewOrder);
         var holder = UIStyle.Stretched("ViewManager", views.RectTransform);
         holder.GameObject.AddComponent<ViewContainerObject>();

@@ -90,6 +90,7 @@ public static class DialogTemplates
     public static GameObject BuyQuonDialog()
     {
         var dialog = Root<BuyQuonDialog>("BuyQuonDialog", new Vector2(780f, 520f), "Reward!", out var panel);
+        dialog.ShowRewardVideo = static watched => Services.AdsManager.Instance.ShowRewardBasedVideo(watched);
 
         var coins = UIStyle.Stretched("OBJ_COIN", panel);
         coins.Stretch(0f, 150f, 0f, 70f);

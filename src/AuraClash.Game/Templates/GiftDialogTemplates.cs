@@ -28,6 +28,7 @@ public static class GiftDialogTemplates
     public static GameObject GiftCodeDialog()
     {
         var dialog = DialogTemplates.Root<GiftCodeDialog>("GiftCodeDialog", new Vector2(880f, 600f), "GIFT CODE", out var panel);
+        dialog.FightIsOn = static () => Battle.InGameManager.I != null;
 
         var id = UIStyle.Placed("DeviceID", panel, Top, new Vector2(600f, 40f), new Vector2(0f, -94f));
         dialog.DeviceIDText = UIStyle.Label(id, "DeviceIDText", Meta.GiftCodeDialog.UserIdPrefix, 26f, Palette.TextMuted);

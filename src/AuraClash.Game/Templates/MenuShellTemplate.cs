@@ -19,6 +19,8 @@ public static class MenuShellTemplate
     /// <summary>Builds the three layers; the view manager shows <paramref name="firstView"/> once it has started.</summary>
     public static ViewManager Build(ViewIndex firstView)
     {
+        // The shell builds its screens and dialogs from the game's catalogue.
+        TemplateLibrary.Of(Host.Current);
         BuildBackdrops();
 
         var views = NewCanvas("ViewCanvas", ViewOrder);

@@ -2,6 +2,7 @@ using AuraClash.Engine.Animation;
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Resources;
 using AuraClash.Game.Arenas;
+using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Templates;
 
@@ -10,7 +11,7 @@ namespace AuraClash.Game.Templates;
 /// game it registers every builder with that game's resource store, where templates are looked up by path. Tests and
 /// tools may add or replace entries.
 /// </summary>
-public sealed class TemplateLibrary
+public sealed class TemplateLibrary : ITemplateSource
 {
     private readonly ResourceStore _store;
 
@@ -30,7 +31,15 @@ public sealed class TemplateLibrary
         ArenaTemplates.RegisterAll(Register);
     }
 
-    public static TemplateLibrary I => Host.Current.GetOrAdd(static host => new TemplateLibrary(host.Resources));
+    public static TemplateLibrary I => Of(Host.Current);
+
+    /// <summary>The catalogue of <paramref name="host"/>, made on first use and registered there as the interface's template source.</summary>
+    public static TemplateLibrary Of(Host host) => host.GetOrAdd(static h =>
+    {
+        var library = new TemplateLibrary(h.Resources);
+        h.Put<ITemplateSource>(library);
+        return library;
+    });
 
     /// <summary>The skeleton every fighter template shows (skins by level are set on it later); none leaves it blank.</summary>
     public Func<SkeletonData>? FighterSkeleton { get; set; } = () => Art.FighterSkeletons.Data;

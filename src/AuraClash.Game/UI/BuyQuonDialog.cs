@@ -4,7 +4,6 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Routines;
 using AuraClash.Engine.UI;
 using AuraClash.Game.Persistence;
-using AuraClash.Game.Services;
 
 namespace AuraClash.Game.UI;
 
@@ -27,6 +26,9 @@ public sealed class BuyQuonDialog : BaseDialog
     public Button? BTN_CLAIM;
     public List<RewardFragmentCard> fragmentCards = new();
     public List<GameObject> fragmentGlows = new();
+
+    /// <summary>Plays a rewarded video and answers whether it was watched to the end; without one nothing doubles.</summary>
+    public Action<Action<bool>>? ShowRewardVideo;
 
     private readonly List<BlueprintItem> _items = new();
     private bool _coinMode;
@@ -135,7 +137,12 @@ public sealed class BuyQuonDialog : BaseDialog
     public void OnX2Rward()
     {
         if (!isShow || _doubled) return;
-        AdsManager.Instance.ShowRewardBasedVideo(_onVideo ??= OnVideoWatched);
+        if (ShowRewardVideo == null)
+        {
+            GameObject.Host.Log.Warn("[BuyQuonDialog] No rewarded video to double the reward with.");
+            return;
+        }
+        ShowRewardVideo(_onVideo ??= OnVideoWatched);
     }
 
     private void OnVideoWatched(bool rewarded)

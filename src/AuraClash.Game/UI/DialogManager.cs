@@ -5,7 +5,6 @@ using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
 using AuraClash.Game.Persistence;
-using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.UI;
 
@@ -55,7 +54,7 @@ public sealed class DialogManager : SingletonComponent<DialogManager>
         if (dialogPool != null && !dialogPool.IsDestroyed) return;
         dialogPool = Pools.GetOrCreate(PoolName);
         dialogDictionary = DialogRegistry.Create();
-        UITemplates.RegisterInto(dialogPool, dialogDictionary.Values);
+        ITemplateSource.RegisterInto(GameObject.Host, dialogPool, dialogDictionary.Values);
         dialogStack.Clear();
         currentDialog = null;
     }

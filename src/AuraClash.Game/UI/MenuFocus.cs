@@ -10,12 +10,16 @@ namespace AuraClash.Game.UI;
 /// </summary>
 public static class MenuFocus
 {
-    public static void Install(Host host) => FocusNavigator.Of(host).LayerSource = TopLayer;
+    /// <param name="overlay">What the game may lay over everything (a house ad), which then takes the keys and pads for its own way out.</param>
+    public static void Install(Host host, Func<FocusLayer?>? overlay = null)
+    {
+        host.Put(new Overlay { Layer = overlay });
+        FocusNavigator.Of(host).LayerSource = TopLayer;
+    }
 
     public static FocusLayer? TopLayer()
     {
-        // A house ad over everything takes the keys and pads for its own way out.
-        if (Services.HouseAdShowcase.Current is { } ad) return new FocusLayer(ad.GameObject, ad.CloseButton);
+        if (Host.Current.Find<Overlay>()?.Layer?.Invoke() is { } over) return over;
         var dialog = DialogManager.ShownDialog();
         if (dialog != null) return dialog.NavigatedLayer;
         if (!ViewManager.HasInstance) return null;
@@ -35,5 +39,10 @@ public static class MenuFocus
         foreach (var popup in popups)
             if (popup is Behaviour { IsActiveAndEnabled: true }) top = popup;
         return top;
+    }
+
+    private sealed class Overlay
+    {
+        public Func<FocusLayer?>? Layer;
     }
 }

@@ -4,7 +4,6 @@ using AuraClash.Engine.Core;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Routines;
 using AuraClash.Game.Boot;
-using AuraClash.Game.Templates;
 
 namespace AuraClash.Game.UI;
 
@@ -62,7 +61,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         viewDictionary = ViewRegistry.Create();
         stackView = new List<ViewIndex>();
         viewPool = Pools.GetOrCreate(PoolName);
-        UITemplates.RegisterInto(viewPool, viewDictionary.Values);
+        ITemplateSource.RegisterInto(GameObject.Host, viewPool, viewDictionary.Values);
         SwitchView(currentViewIndex);
     }
 
@@ -130,7 +129,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
     /// <summary>Builds a pop-up template over the current screen (above every screen, even one still coming in).</summary>
     public T? BuildPopup<T>(string template) where T : class
     {
-        if (!TemplateLibrary.I.TryGet(template, out var build))
+        if (ITemplateSource.Of(GameObject.Host) is not { } source || !source.TryGet(template, out var build))
         {
             GameObject.Host.Log.Error("[ViewManager] Not found " + template);
             return null;
@@ -153,7 +152,7 @@ public sealed class ViewManager : SingletonComponent<ViewManager>
         {
             // A screen the game does not have yet: the player stays where they are, never on a blank screen.
             GameObject.Host.Log.Error("[ViewManager] Not found " + viewID);
-            if (GlobalGUI.HasInstance && GlobalGUI.I.loadUIView is { } curtain && curtain.GameObject.ActiveSelf) curtain.EndLoadView(null);
+            if (LoadUIView.Of(GameObject.Host) is { IsDestroyed: false } curtain && curtain.GameObject.ActiveSelf) curtain.EndLoadView(null);
             return;
         }
         StopRoutine(_walkOut);

@@ -35,6 +35,33 @@ public sealed class LayeringTests
         AssertReachesNone(shell, rootToo: false, "AuraClash.Game.Screens", "AuraClash.Game.Battle", "AuraClash.Game.Meta");
     }
 
+    [Theory]
+    // The layers under every screen, lowest first: each uses the engine and the layers listed below it, nothing
+    // above. What builds the shell's templates, what lays the curtain or an ad over it, the services that open its
+    // dialogs and what plays the profile's sound switches are handed in from above.
+    [InlineData("AuraClash.Game.Boot", "")]
+    [InlineData("AuraClash.Game.Data", "Boot")]
+    [InlineData("AuraClash.Game.Persistence", "Boot Data")]
+    [InlineData("AuraClash.Game.UI.Style", "Boot Data Persistence")]
+    [InlineData("AuraClash.Game.UI", "Boot Data Persistence UI.Style")]
+    public void A_layer_under_the_screens_uses_only_the_engine_and_the_layers_below_it(string layer, string below)
+    {
+        var allowed = below.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => "AuraClash.Game." + n).ToHashSet();
+        var above = Game.Edges[layer]
+            .Where(ns => !ns.StartsWith("AuraClash.Engine.", StringComparison.Ordinal) && !allowed.Contains(ns))
+            .SelectMany(ns => Game.Witnesses(layer, ns))
+            .ToList();
+        Assert.True(above.Count == 0, string.Join("\n", above));
+    }
+
+    [Fact]
+    public void The_menus_features_do_not_reach_into_the_running_battle()
+    {
+        // A feature asks what it needs to know of a fight through what its template hands it.
+        var offending = Game.Witnesses("AuraClash.Game.Meta", "AuraClash.Game.Battle").ToList();
+        Assert.True(offending.Count == 0, string.Join("\n", offending));
+    }
+
     /// <summary>No type of <paramref name="from"/> uses the namespaces named or any under them (nor the game's root one, with <paramref name="rootToo"/>).</summary>
     static void AssertReachesNone(string from, bool rootToo, params string[] namespaces)
     {

@@ -17,6 +17,7 @@ internal sealed class BattleFixture : IDisposable
     public BattleFixture(ulong seed = 5)
     {
         Host = new Host(new HostOptions { Controls = GameControls.Scheme, Seed = seed, Draws = false });
+        TemplateLibrary.Of(Host); // as the game's start-up does: the interface builds from the catalogue
         bool loaded = false;
         ConfigDataManager.I.Init(() => loaded = true);
         for (int i = 0; i < 60 && !loaded; i++) Host.Step();

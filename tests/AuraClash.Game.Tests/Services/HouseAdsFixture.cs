@@ -14,7 +14,7 @@ internal sealed class HouseAdsFixture : IDisposable
 
     public HouseAdsFixture()
     {
-        MenuFocus.Install(Game.Host);
+        MenuFocus.Install(Game.Host, HouseAdShowcase.AsFocusLayer);
         Ads.Configure(new AdsSettings { Mode = AdsMode.House, AppId = "app", RewardedId = "video", InterstitialId = "full" });
         var n = Network;
         n.RewardedLoaded += () => Events.Add("loaded");

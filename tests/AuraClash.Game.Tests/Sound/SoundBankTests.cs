@@ -1,6 +1,7 @@
 using AuraClash.Engine.Audio;
 using AuraClash.Game.Art;
 using AuraClash.Game.Data;
+using AuraClash.Game.Data.Lint;
 using AuraClash.Game.Fighter;
 using AuraClash.Game.Services;
 using AuraClash.Game.Sound;

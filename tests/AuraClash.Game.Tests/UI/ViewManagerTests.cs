@@ -1,6 +1,7 @@
 using AuraClash.Engine.Core;
 using AuraClash.Engine.Pooling;
 using AuraClash.Engine.Rendering;
+using AuraClash.Game.Templates;
 using AuraClash.Game.UI;
 
 namespace AuraClash.Game.Tests.UI;
@@ -14,6 +15,7 @@ public sealed class ViewManagerTests : IDisposable
     public ViewManagerTests()
     {
         _host.Log.Written += (_, line) => _log.Add(line);
+        TemplateLibrary.Of(_host);
         foreach (var index in new[] { ViewIndex.MenuView, ViewIndex.ArcadeView, ViewIndex.ShopView, ViewIndex.SelectModeView })
             ProbeView.Register(index, _journal);
     }

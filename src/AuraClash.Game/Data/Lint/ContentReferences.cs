@@ -1,4 +1,4 @@
-namespace AuraClash.Game.Data;
+namespace AuraClash.Game.Data.Lint;
 
 /// <summary>
 /// Every effect, skill and sound name the fighters' level data refers to. The effect, skill and sound makers
