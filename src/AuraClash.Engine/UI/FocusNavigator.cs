@@ -62,6 +62,7 @@ public sealed class FocusNavigator
     {
         Focused = button;
         IsShown = true;
+        ScrollIntoView(button);
     }
 
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
@@ -214,8 +215,10 @@ public sealed class FocusNavigator
             float reach = MathF.Abs(Vector2.Dot(a.Size, direction)) * 0.5f;
             if (along <= reach * 0.5f) continue;
             float side = MathF.Abs(Vector2.Dot(offset, across));
-            // Buttons sharing the row (or column) beat closer ones beside it.
             float overlap = Overlap(a, r, across);
+            // At the edge of a row or column nothing happens: no leap to a button far off to the side.
+            if (overlap <= 0f && side > along) continue;
+            // Buttons sharing the row (or column) beat closer ones beside it.
             float score = along + side * (overlap > 0f ? 0.5f : 3f);
             if (score < bestScore)
             {
