@@ -100,7 +100,7 @@ public sealed class FocusNavigator
             Focused = null;
             _noted = null;
             // A screen or dialog coming back gets the focus the player left it on.
-            _recall = _left.TryGetValue(top.Root.Name, out var spot) ? spot : null;
+            _recall = top.KeepsFocus && _left.TryGetValue(top.Root.Name, out var spot) ? spot : null;
             _recallUntil = _host.Clock.UnscaledTime + RecallWindow;
             // A direction still held from the layer before only repeats after the delay.
             _heldDirection = HeldDirection(raw);
@@ -157,7 +157,7 @@ public sealed class FocusNavigator
     /// </summary>
     private void Note(FocusLayer top)
     {
-        if (ReferenceEquals(Focused, _noted) || Focused == null) return;
+        if (ReferenceEquals(Focused, _noted) || Focused == null || !top.KeepsFocus) return;
         _noted = Focused;
         if (ReferenceEquals(Focused, top.DefaultFocus)) _left.Remove(top.Root.Name);
         else if (SpotOf(Focused, top.Root) is { } spot) _left[top.Root.Name] = spot;

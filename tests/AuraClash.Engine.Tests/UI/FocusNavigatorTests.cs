@@ -279,18 +279,19 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Right", false, false, "R1")]       // the player's own spot comes back
-    [InlineData("Right", true, false, "R1")]        // a fresh copy of the screen: the same spot on it
-    [InlineData("Right", false, true, "R2")]        // the spot left is disabled now: the main action
-    [InlineData("Left", false, false, "R2")]        // left on the main action, which moved on: the new one
-    public void A_screen_that_comes_back_puts_the_focus_where_the_player_left_it(string keys, bool rebuilt, bool disabled, string expected)
+    [InlineData("Right", false, false, true, "R1")]     // the player's own spot comes back
+    [InlineData("Right", true, false, true, "R1")]      // a fresh copy of the screen: the same spot on it
+    [InlineData("Right", false, true, true, "R2")]      // the spot left is disabled now: the main action
+    [InlineData("Left", false, false, true, "R2")]      // left on the main action, which moved on: the new one
+    [InlineData("Right", false, false, false, "R0")]    // a pop-up that opens on what is due: its main action
+    public void A_screen_that_comes_back_puts_the_focus_where_the_player_left_it(string keys, bool rebuilt, bool disabled, bool keeps, string expected)
     {
         foreach (var b in _buttons.Values) b.GameObject.SetActive(false);
         var (root, row) = Screen();
         Button main = row[0];
         var shown = (Root: root, Row: row);
         bool away = false;
-        _navigator.LayerSource = () => away ? null : new FocusLayer(shown.Root, main);
+        _navigator.LayerSource = () => away ? null : new FocusLayer(shown.Root, main, keeps);
         _scene.Host.Step();
         foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
 

@@ -346,12 +346,19 @@ public sealed class KeyboardReachTests : IDisposable
         var choice = Assert.IsType<Button>(Navigator.Focused);
         Assert.Equal(((GameDifficult)difficulty).ToString(), choice.GetComponentInChildren<Text>()?.Value);
         Assert.Empty(Faults(choice));
+        Navigator.Focus(Navigator.Navigable.First(b => !ReferenceEquals(b, choice)));
+        _f.Host.Step();
 
         Tap(Key.Escape);
         _f.Host.Step(30);
         Assert.False(picker.ActiveSelf);
         Assert.Equal(screen, Current?.viewID);
         Assert.Same(opener, Navigator.Focused);
+
+        // Opened again after the focus wandered off without a choice: it is back on the difficulty in force.
+        Tap(Key.Enter);
+        _f.Host.Step(30);
+        Assert.Same(choice, Navigator.Focused);
     }
 
     [Theory]
