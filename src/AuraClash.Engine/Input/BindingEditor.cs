@@ -70,6 +70,20 @@ public static class BindingEditor
         Assign(bindings, action, slot, input);
     }
 
+    /// <summary>
+    /// Whether swapping <paramref name="input"/> away from <paramref name="holder"/> would leave the device's back key
+    /// without any input of that device: a pad-only player could then never leave a screen, so the swap is refused.
+    /// </summary>
+    public static bool StrandsBack(InputBindings bindings, string action, BindingSlot slot, PhysicalInput input, string holder)
+    {
+        var scheme = bindings.Scheme;
+        if (scheme.Back == null || scheme[holder].Control != scheme.Back) return false;
+        var given = Primary(bindings, action, slot);
+        var left = bindings.Get(holder).Where(i => i != input);
+        if (given is { } g) left = left.Append(g);
+        return !left.Any(i => Fits(slot, i));
+    }
+
     /// <summary>Every action back to the scheme's own keys and buttons.</summary>
     public static void ResetToDefaults(InputBindings bindings)
     {

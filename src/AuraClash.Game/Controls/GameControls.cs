@@ -40,7 +40,7 @@ public static class GameControls
         new(TrainingInfiniteHp, TrainingInfiniteHp, Button, [Of(Key.F7)]),
         new(TrainingInfiniteKi, TrainingInfiniteKi, Button, [Of(Key.F8)]),
     ],
-    listed: ["MOVE_UP", "MOVE_DOWN", "MOVE_LEFT", "MOVE_RIGHT", "ATTACK", "KI_BLAST", "BEAM", "TELEPORT", "BLOCK", "CHARGE", "PUSH", "BACK"],
+    listed: ["MOVE_UP", "MOVE_DOWN", "MOVE_LEFT", "MOVE_RIGHT", "ATTACK", "KI_BLAST", "BEAM", "TELEPORT", "BLOCK", "CHARGE", "PUSH", "BACK", "PAUSE"],
     back: Back);
 
     /// <summary>The training tools' switches, in the order the settings screen lists them beside the moves.</summary>

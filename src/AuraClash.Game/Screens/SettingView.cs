@@ -384,6 +384,11 @@ public sealed class SettingView : View
             EndCapture();
             return;
         }
+        if (BindingEditor.StrandsBack(bindings, capturing, captureSlot, input, holder))
+        {
+            if (txtPrompt != null) txtPrompt.Value = $"{BindingLabel.Of(input)} is the last way back on this device. Press another.\n(Escape cancels)";
+            return;
+        }
         _pending = input;
         _holder = holder;
         if (txtPrompt != null) txtPrompt.Value = $"{BindingLabel.Of(input)} already does {holder.Replace('_', ' ')}. Swap them?";

@@ -146,23 +146,30 @@ public static class SettingTemplates
         var page = Page(panel, "PageControls");
         var rt = page.GetComponent<RectTransform>()!;
         (view.BTN_KEYS, view.BTN_PADS) = BindingRows(rt, GameControls.Scheme.Listed.Select(a => a.Name).ToArray(), static name => name, view.OnRebind);
-        RowLabel(rt, "TOUCH BUTTONS", -400f, -186f, 200f);
-        view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, -186f, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, new Vector2(300f, 52f));
-        view.BTN_RESET = UIStyle.PrimaryButton(rt, "BTN_RESET", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
-        Resize(view.BTN_RESET, new Vector2(360f, 52f));
+        RowLabel(rt, "TOUCH BUTTONS", -400f, FootRow, 200f);
+        view.choiceTouchPanel = Choice(rt, "choiceTouchPanel", -125f, FootRow, Screens.SettingView.TouchPanelWords, view.OnTouchPanel, FootControl);
+        view.BTN_RESET = UIStyle.PrimaryButton(rt, "BTN_RESET", "RESET TO DEFAULTS", Centre, new Vector2(330f, FootRow), view.OnResetControls);
+        Resize(view.BTN_RESET, new Vector2(360f, FootControl.Y));
         view.BTN_RESET.PlaysClickSound = false;
         return page;
     }
 
+    /// <summary>The row under the bindings (touch buttons, reset) and the height of its controls.</summary>
+    private const float FootRow = -188f;
+    private static readonly Vector2 FootControl = new(300f, 48f);
+
+    /// <summary>The first binding row and the step down to the next: seven rows fit above the foot row.</summary>
+    private const float FirstRow = 158f, RowStep = 48f;
+
     /// <summary>
     /// Two columns of rows, each an action's caption, its key and its pad button; a click (or Enter, or the pad's
-    /// confirm) on either waits for the new one.
+    /// confirm) on either waits for the new one. An odd row goes to the right column, under its last pair.
     /// </summary>
     private static (Button[] Keys, Button[] Pads) BindingRows(RectTransform page, string[] actions, Func<string, string> caption, Action<int, BindingSlot> rebind)
     {
         var keys = new Button[actions.Length];
         var pads = new Button[actions.Length];
-        int perColumn = (actions.Length + 1) / 2;
+        int perColumn = actions.Length / 2;
         for (int column = 0; column < 2; column++)
         {
             float cx = column == 0 ? -270f : 270f;
@@ -172,8 +179,9 @@ public static class SettingTemplates
         for (int i = 0; i < actions.Length; i++)
         {
             int row = i;
-            float cx = i < perColumn ? -270f : 270f;
-            float y = 150f - 56f * (i % perColumn);
+            bool left = i < perColumn;
+            float cx = left ? -270f : 270f;
+            float y = FirstRow - RowStep * (left ? i : i - perColumn);
             RowLabel(page, caption(actions[i]).Replace('_', ' '), cx - 170f, y, 190f);
             keys[i] = BindingButton(page, "BTN_KEY_" + actions[i], cx + KeyColumn, y, KeyButton, () => rebind(row, BindingSlot.Keyboard));
             pads[i] = BindingButton(page, "BTN_PAD_" + actions[i], cx + PadColumn, y, PadButton, () => rebind(row, BindingSlot.Gamepad));
@@ -192,8 +200,8 @@ public static class SettingTemplates
             static name => name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name, view.OnRebindTraining);
         var note = UIStyle.Placed("Note", rt, Centre, new Vector2(1040f, 44f), new Vector2(0f, -100f));
         UIStyle.Label(note, "Caption", "The overlay shows in any fight; the other keys work in training fights.", 24f, Palette.TextMuted).OutlineWidth = 0f;
-        view.BTN_RESET_TRAINING = UIStyle.PrimaryButton(rt, "BTN_RESET_TRAINING", "RESET TO DEFAULTS", Centre, new Vector2(330f, -186f), view.OnResetControls);
-        Resize(view.BTN_RESET_TRAINING, new Vector2(360f, 52f));
+        view.BTN_RESET_TRAINING = UIStyle.PrimaryButton(rt, "BTN_RESET_TRAINING", "RESET TO DEFAULTS", Centre, new Vector2(330f, FootRow), view.OnResetControls);
+        Resize(view.BTN_RESET_TRAINING, new Vector2(360f, FootControl.Y));
         view.BTN_RESET_TRAINING.PlaysClickSound = false;
         return page;
     }
@@ -205,7 +213,7 @@ public static class SettingTemplates
     }
 
     /// <summary>The binding buttons: the pad's wide enough for its longest name ("PAD RIGHT") at the caption's full size.</summary>
-    public static readonly Vector2 KeyButton = new(140f, 48f), PadButton = new(180f, 48f);
+    public static readonly Vector2 KeyButton = new(140f, 44f), PadButton = new(180f, 44f);
 
     /// <summary>Their centres from a column's centre, with a small gap between them.</summary>
     private const float KeyColumn = 3f, PadColumn = KeyColumn + 70f + 8f + 90f;

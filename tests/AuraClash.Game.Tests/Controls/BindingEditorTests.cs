@@ -53,4 +53,19 @@ public sealed class BindingEditorTests
         Assert.Equal([PhysicalInput.Of(Key.F1)], b.Get(ControlNames.TrainingOverlay));
         Assert.Equal([PhysicalInput.Of(Key.Space), PhysicalInput.Of(GamepadButton.RightShoulder)], b.Get("TELEPORT"));
     }
+
+    [Fact]
+    public void A_swap_that_would_leave_the_back_key_without_a_pad_button_is_refused_and_one_that_hands_a_button_over_is_not()
+    {
+        var b = Defaults();
+        var back = PhysicalInput.Of(GamepadButton.Back);
+        var east = PhysicalInput.Of(GamepadButton.East);
+        // A training key has no pad button to give: the first of BACK's two may go, not the last.
+        Assert.False(BindingEditor.StrandsBack(b, ControlNames.TrainingReset, BindingSlot.Gamepad, back, "BACK"));
+        BindingEditor.Swap(b, ControlNames.TrainingReset, BindingSlot.Gamepad, back, "BACK");
+        Assert.True(BindingEditor.StrandsBack(b, ControlNames.TrainingStep, BindingSlot.Gamepad, east, "BACK"));
+        // A move hands its own pad button to BACK in return, and any other holder is never stranded.
+        Assert.False(BindingEditor.StrandsBack(b, ControlNames.Attack, BindingSlot.Gamepad, east, "BACK"));
+        Assert.False(BindingEditor.StrandsBack(b, ControlNames.TrainingStep, BindingSlot.Gamepad, PhysicalInput.Of(GamepadButton.West), "KI_BLAST"));
+    }
 }
