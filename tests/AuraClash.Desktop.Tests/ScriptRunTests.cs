@@ -55,7 +55,7 @@ public sealed class ScriptRunTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "prefs.json"), "{ \"vardo.first\": 1 }");
         int code = Program.Run(["--headless", "--seed", "3", "--data-dir", folder, "--script", script], stdout, new StringWriter());
 
-        Assert.Equal("script: ok (43 steps)", LastLine(stdout.ToString()));
+        Assert.Equal("script: ok (41 steps)", LastLine(stdout.ToString()));
         Assert.Equal(0, code);
         Assert.Contains("TRANING", string.Join(' ', Directory.GetFiles(Path.Combine(folder, "replays"))), StringComparison.Ordinal);
     }

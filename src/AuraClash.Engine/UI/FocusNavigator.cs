@@ -29,11 +29,17 @@ public sealed class FocusNavigator
     /// <summary>Draw order of the ring's canvas: above every screen and dialog.</summary>
     public const int RingSortOrder = 10000;
 
+    /// <summary>Seconds a layer that came back waits for the button the player left it on to show again.</summary>
+    public const float RecallWindow = 0.5f;
+
     private readonly Host _host;
     private readonly List<Button> _buttons = new();
     private readonly List<Button> _scratch = new();
     private GameObject? _root;
-    private readonly Dictionary<GameObject, Button> _below = new();
+    private readonly Dictionary<string, Spot> _left = new();
+    private Spot? _recall;
+    private float _recallUntil;
+    private Button? _noted;
     private Button? _default;
     private Vector2 _heldDirection;
     private float _repeatIn;
@@ -62,6 +68,8 @@ public sealed class FocusNavigator
     {
         Focused = button;
         IsShown = true;
+        _recall = null;
+        ScrollIntoView(button);
     }
 
     /// <summary>Whether the focus ring is drawn (the keyboard or a pad was used last).</summary>
@@ -76,7 +84,7 @@ public sealed class FocusNavigator
             _root = null;
             Focused = null;
             _default = null;
-            _below.Clear();
+            _recall = null;
             _buttons.Clear();
             _heldDirection = Vector2.Zero;
             ShowRing();
@@ -88,14 +96,28 @@ public sealed class FocusNavigator
         Collect(top.Root);
         if (!ReferenceEquals(top.Root, _root))
         {
-            // A dialog over a screen: the screen's focus waits for its return.
-            if (_root != null && Focused != null) _below[_root] = Focused;
             _root = top.Root;
-            Focused = _below.Remove(top.Root, out var kept) ? kept : null;
+            Focused = null;
+            _noted = null;
+            // A screen or dialog coming back gets the focus the player left it on.
+            _recall = top.KeepsFocus && _left.TryGetValue(top.Root.Name, out var spot) ? spot : null;
+            _recallUntil = _host.Clock.UnscaledTime + RecallWindow;
             // A direction still held from the layer before only repeats after the delay.
             _heldDirection = HeldDirection(raw);
             _repeatIn = RepeatDelay;
             _default = top.DefaultFocus;
+        }
+        if (_recall is { } wanted)
+        {
+            if (Find(wanted, top.Root) is { } found)
+            {
+                Focused = found;
+                _recall = null;
+            }
+            else if (_host.Clock.UnscaledTime > _recallUntil)
+            {
+                _recall = null;
+            }
         }
         FollowDefault(top.DefaultFocus);
         if (Focused == null || !_buttons.Contains(Focused))
@@ -117,10 +139,52 @@ public sealed class FocusNavigator
             if (!leftField && ConfirmPressed(raw) && Focused != null)
             {
                 IsShown = true;
+                _recall = null;
+                Note(top);
                 Focused.Click();
             }
         }
+        if (_recall == null) Note(top);
         ShowRing();
+    }
+
+    /// <summary>Where a button sits under its layer's root: the child index at each level, and its name.</summary>
+    private readonly record struct Spot(int[] Path, string Name);
+
+    /// <summary>
+    /// Keeps where the focus rests on this layer for the layer's return. A focus on the main action is not kept:
+    /// the layer then comes back on its main action of the time, which may have moved on.
+    /// </summary>
+    private void Note(FocusLayer top)
+    {
+        if (ReferenceEquals(Focused, _noted) || Focused == null || !top.KeepsFocus) return;
+        _noted = Focused;
+        if (ReferenceEquals(Focused, top.DefaultFocus)) _left.Remove(top.Root.Name);
+        else if (SpotOf(Focused, top.Root) is { } spot) _left[top.Root.Name] = spot;
+    }
+
+    private static Spot? SpotOf(Button b, GameObject root)
+    {
+        var path = new List<int>();
+        var t = b.Transform;
+        for (; t != null && !ReferenceEquals(t.GameObject, root); t = t.Parent) path.Add(t.GetSiblingIndex());
+        if (t == null) return null;
+        path.Reverse();
+        return new Spot(path.ToArray(), b.GameObject.Name);
+    }
+
+    /// <summary>The navigable button at a kept spot (the layer may be a fresh copy of the one left).</summary>
+    private Button? Find(Spot spot, GameObject root)
+    {
+        foreach (var b in _buttons)
+        {
+            if (b.GameObject.Name != spot.Name) continue;
+            var t = b.Transform;
+            int i = spot.Path.Length - 1;
+            for (; i >= 0 && t != null && !ReferenceEquals(t.GameObject, root) && t.GetSiblingIndex() == spot.Path[i]; i--) t = t.Parent;
+            if (i < 0 && t != null && ReferenceEquals(t.GameObject, root)) return b;
+        }
+        return null;
     }
 
     /// <summary>
@@ -182,6 +246,7 @@ public sealed class FocusNavigator
     private void Move(Vector2 direction)
     {
         IsShown = true;
+        _recall = null;
         if (Focused == null)
         {
             Focused = Nearest(null);
@@ -214,8 +279,10 @@ public sealed class FocusNavigator
             float reach = MathF.Abs(Vector2.Dot(a.Size, direction)) * 0.5f;
             if (along <= reach * 0.5f) continue;
             float side = MathF.Abs(Vector2.Dot(offset, across));
-            // Buttons sharing the row (or column) beat closer ones beside it.
             float overlap = Overlap(a, r, across);
+            // At the edge of a row or column nothing happens: no leap to a button far off to the side.
+            if (overlap <= 0f && side > along) continue;
+            // Buttons sharing the row (or column) beat closer ones beside it.
             float score = along + side * (overlap > 0f ? 0.5f : 3f);
             if (score < bestScore)
             {

@@ -78,7 +78,7 @@ public sealed class MenuView : View
     /// <summary>The missions panel, once it has slid in, takes the keys and pads.</summary>
     public override FocusLayer NavigatedLayer =>
         dailyTaskPanelOpen && OBJ_DAILY_TASK_PANEL is { } panel && TaskPanel is { isShown: true } missions
-            ? new FocusLayer(panel, missions.DefaultFocus)
+            ? new FocusLayer(panel, missions.DefaultFocus, KeepsFocus: false)
             : base.NavigatedLayer;
 
     public override void Setup(ViewParams? viewParams)

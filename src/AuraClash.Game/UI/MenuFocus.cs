@@ -26,7 +26,8 @@ public static class MenuFocus
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;
         var popup = TopPopup(ViewManager.I.GameObject);
-        if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus);
+        // A pop-up opens on what is due now (today's gift, a claimable mission, the difficulty in force).
+        if (popup != null) return new FocusLayer(((Component)popup).GameObject, popup.DefaultFocus, KeepsFocus: false);
         return view.NavigatedLayer;
     }
 

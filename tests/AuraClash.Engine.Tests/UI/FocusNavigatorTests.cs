@@ -269,6 +269,52 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal(new[] { "OK" }, _clicks);
     }
 
+    /// <summary>A screen of three buttons in a row under its own root, as a pooled screen is built afresh.</summary>
+    private (GameObject Root, Button[] Row) Screen()
+    {
+        var root = RectTransform.Create("Screen", _scene.Root);
+        root.Stretch(0f, 0f, 0f, 0f);
+        var row = new[] { 340f, 640f, 940f }.Select((x, i) => _scene.Button("R" + i, new Vector2(x, 400f), new Vector2(160f, 70f), _clicks, root).Button).ToArray();
+        return (root.GameObject, row);
+    }
+
+    [Theory]
+    [InlineData("Right", false, false, true, "R1")]     // the player's own spot comes back
+    [InlineData("Right", true, false, true, "R1")]      // a fresh copy of the screen: the same spot on it
+    [InlineData("Right", false, true, true, "R2")]      // the spot left is disabled now: the main action
+    [InlineData("Left", false, false, true, "R2")]      // left on the main action, which moved on: the new one
+    [InlineData("Right", false, false, false, "R0")]    // a pop-up that opens on what is due: its main action
+    public void A_screen_that_comes_back_puts_the_focus_where_the_player_left_it(string keys, bool rebuilt, bool disabled, bool keeps, string expected)
+    {
+        foreach (var b in _buttons.Values) b.GameObject.SetActive(false);
+        var (root, row) = Screen();
+        Button main = row[0];
+        var shown = (Root: root, Row: row);
+        bool away = false;
+        _navigator.LayerSource = () => away ? null : new FocusLayer(shown.Root, main, keeps);
+        _scene.Host.Step();
+        foreach (var key in keys.Split(' ')) Tap(Enum.Parse<Key>(key));
+
+        away = true; // another screen, then this one again
+        _scene.Host.Step(3);
+        if (rebuilt)
+        {
+            root.SetActive(false);
+            shown = Screen();
+        }
+        main = shown.Row[keys == "Left" ? 2 : 0];
+        if (disabled)
+        {
+            shown.Row[1].Interactable = false;
+            main = shown.Row[2];
+        }
+        away = false;
+        _scene.Host.Step(2);
+
+        Assert.Equal(expected, FocusedName);
+        Assert.Same(shown.Row.Single(b => b.GameObject.Name == expected), _navigator.Focused);
+    }
+
     [Theory]
     [InlineData("Enter", 0, "F")]          // the choice made on the main action: the focus goes to the next step
     [InlineData("Enter", 4, "F")]          // the next step lights a few frames later: the focus still gets there

@@ -241,6 +241,54 @@ public sealed class KeyboardReachTests : IDisposable
         Assert.True(faults.Count == 0, popup + ": " + string.Join("; ", faults));
     }
 
+    private static Button Named(string name) =>
+        FocusNavigator.Of(Engine.Core.Host.Current).Navigable.Single(b => b.GameObject.Name == name);
+
+    [Theory]
+    [InlineData(ViewIndex.MenuView, "BTN_SHOP", Key.Left)]
+    [InlineData(ViewIndex.MenuView, "BTN_CASINO", Key.Left)]
+    [InlineData(ViewIndex.MenuView, "BTN_CONVERT", Key.Left)]
+    [InlineData(ViewIndex.MenuView, "BTN_DAILY_MISSION", Key.Right)]
+    [InlineData(ViewIndex.MenuView, "BTN_ACHIEVEMENT", Key.Right)]
+    [InlineData(ViewIndex.SelectModeView, "ARCADE", Key.Left)]
+    public void An_arrow_at_the_edge_of_a_column_keeps_the_focus_where_it_is(ViewIndex screen, string start, Key arrow)
+    {
+        GameManager.I.gameMode = GameMode.ARCADE;
+        if (screen != ViewIndex.MenuView) Open(screen);
+        else Arrive(screen);
+        var from = screen == ViewIndex.SelectModeView ? ((SelectModeView)Current!).BTN_MODES[(int)Enum.Parse<GameMode>(start)] : Named(start);
+        Navigator.Focus(from);
+        _f.Host.Step();
+
+        Tap(arrow);
+
+        Assert.Same(from, Navigator.Focused);
+    }
+
+    [Theory]
+    [InlineData("BTN_SHOP", ViewIndex.ShopView)]
+    [InlineData("BTN_CASINO", ViewIndex.CasinoView)]
+    [InlineData("BTN_GIFT_CODE", null)]
+    [InlineData("NOEL_GIFT", null)]
+    public void Back_on_the_menu_from_a_screen_or_dialog_the_focus_is_where_the_player_left_it(string left, ViewIndex? opens)
+    {
+        Arrive(ViewIndex.MenuView);
+        var menu = (MenuView)Current!;
+        Assert.Same(menu.BTN_START, Navigator.Focused);
+        var button = Named(left);
+        Navigator.Focus(button);
+        _f.Host.Step();
+
+        Tap(Key.Enter);
+        if (opens is { } screen) Arrive(screen);
+        else Assert.True(_f.StepUntil(DialogManager.IsShowingDialog, 120), left + " opens a dialog");
+        _f.Host.Step(30);
+        Tap(Key.Escape);
+        Arrive(ViewIndex.MenuView);
+
+        Assert.Same(button, Navigator.Focused);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -298,12 +346,19 @@ public sealed class KeyboardReachTests : IDisposable
         var choice = Assert.IsType<Button>(Navigator.Focused);
         Assert.Equal(((GameDifficult)difficulty).ToString(), choice.GetComponentInChildren<Text>()?.Value);
         Assert.Empty(Faults(choice));
+        Navigator.Focus(Navigator.Navigable.First(b => !ReferenceEquals(b, choice)));
+        _f.Host.Step();
 
         Tap(Key.Escape);
         _f.Host.Step(30);
         Assert.False(picker.ActiveSelf);
         Assert.Equal(screen, Current?.viewID);
         Assert.Same(opener, Navigator.Focused);
+
+        // Opened again after the focus wandered off without a choice: it is back on the difficulty in force.
+        Tap(Key.Enter);
+        _f.Host.Step(30);
+        Assert.Same(choice, Navigator.Focused);
     }
 
     [Theory]
