@@ -21,7 +21,8 @@ public static class MenuFocus
     {
         if (Host.Current.Find<Overlay>()?.Layer?.Invoke() is { } over) return over;
         var dialog = DialogManager.ShownDialog();
-        if (dialog != null) return dialog.NavigatedLayer;
+        // A question opens on its own default every time: Enter never confirms what an earlier answer chose.
+        if (dialog != null) return dialog.NavigatedLayer with { KeepsFocus = false };
         if (!ViewManager.HasInstance) return null;
         var view = ViewManager.I.ShownView;
         if (view == null || view is EmptyView) return null;

@@ -362,6 +362,31 @@ public sealed class KeyboardReachTests : IDisposable
     }
 
     [Theory]
+    [InlineData(DialogIndex.YesNoDialog)]
+    [InlineData(DialogIndex.ExitGameDialog)]
+    public void A_question_asked_again_opens_on_its_own_default_not_on_the_answer_moved_to_last_time(DialogIndex index)
+    {
+        DialogParams? with = index == DialogIndex.YesNoDialog ? new YesNoDialogParams { msg = "Sure?" } : null;
+        DialogManager.Show(index, with);
+        _f.Host.Step(120);
+        var first = DialogManager.ShownDialog()!;
+        Assert.Same(first.DefaultFocus, Navigator.Focused);
+        foreach (var arrow in s_arrows)
+        {
+            if (!ReferenceEquals(Navigator.Focused, first.DefaultFocus)) break;
+            Tap(arrow);
+        }
+        Assert.NotSame(first.DefaultFocus, Navigator.Focused);
+        Tap(Key.Escape);
+        _f.Host.Step(120);
+
+        DialogManager.Show(index, with);
+        _f.Host.Step(120);
+        var again = DialogManager.ShownDialog()!;
+        Assert.Same(again.DefaultFocus, Navigator.Focused);
+    }
+
+    [Theory]
     [InlineData(SettingPage.SOUND)]
     [InlineData(SettingPage.CONTROLS)]
     [InlineData(SettingPage.TRAINING)]
