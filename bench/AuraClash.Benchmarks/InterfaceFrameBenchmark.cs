@@ -55,21 +55,7 @@ public class InterfaceFrameBenchmark
             t.Wrap = true;
             t.OutlineWidth = 2f;
         }
-        var view = RectTransform.Create("view", root);
-        view.Place(Vector2.Zero, new Vector2(300, 600), new Vector2(960, 60), Vector2.Zero);
-        view.GameObject.AddComponent<Image>();
-        view.GameObject.AddComponent<RectMask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        var content = RectTransform.Create("content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.ResizeToContent = true;
-        layout.ExpandChildrenAcross = true;
-        layout.Spacing = 6;
-        for (int i = 0; i < 40; i++)
+        ScrollingList.Build(root, Vector2.Zero, new Vector2(300, 600), new Vector2(960, 60), Vector2.Zero, 40, (content, i) =>
         {
             var cell = RectTransform.Create("cell", content);
             cell.SizeDelta = new Vector2(0, 52);
@@ -78,8 +64,7 @@ public class InterfaceFrameBenchmark
             var name = RectTransform.Create("name", cell);
             name.Stretch(50, 0, 0, 0);
             name.GameObject.AddComponent<Text>().Value = $"Fighter {i + 1:00}";
-        }
-        scroll.Content = content;
+        });
         UISystem.Of(_host).Pointer.Move(new Vector2(1100, 400));
         _host.Step(120); // warm: buffers grown, layouts cached
     }

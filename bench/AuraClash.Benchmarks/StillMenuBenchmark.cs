@@ -48,22 +48,8 @@ public class StillMenuBenchmark
         gridLayout.Spacing = new Vector2(10, 10);
         for (int i = 0; i < 16; i++) LabelledButton(grid, $"{i + 1}", Vector2.Zero);
 
-        var view = RectTransform.Create("view", root);
-        view.Place(new Vector2(1f, 0.5f), new Vector2(300, 560), new Vector2(-40, -20), new Vector2(1f, 0.5f));
-        view.GameObject.AddComponent<Image>();
-        view.GameObject.AddComponent<RectMask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        var content = RectTransform.Create("content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.ResizeToContent = true;
-        list.ExpandChildrenAcross = true;
-        list.Spacing = 6;
-        for (int i = 0; i < 40; i++) LabelledButton(content, $"Fighter {i + 1:00}", new Vector2(0, 52));
-        scroll.Content = content;
+        ScrollingList.Build(root, new Vector2(1f, 0.5f), new Vector2(300, 560), new Vector2(-40, -20), new Vector2(1f, 0.5f), 40,
+            (content, i) => LabelledButton(content, $"Fighter {i + 1:00}", new Vector2(0, 52)));
 
         UISystem.Of(host).Pointer.Move(new Vector2(1100, 400));
         host.Step(120); // warm: buffers grown, texts measured
